@@ -1,0 +1,6 @@
+namespace Vellomir.Engine;
+
+public enum LogType { Log, Warning, Error, Exception }
+
+/// <summary>One console line with its kind and the frame it was written in.</summary>
+public readonly record struct LogEntry(LogType Type, string Message, int Frame);

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// The log file in the data folder. When it passes <see cref="MaxBytes"/> it is renamed to
+/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts.
+/// </summary>
+public sealed class RotatingLogFile : IDisposable
+{
+    public const long MaxBytes = 1_000_000;
+    public const int KeepFiles = 3;
+
+    private readonly string _path;
+    private readonly Func<DateTime> _now;
+    private StreamWriter? _writer;
+
+    public RotatingLogFile(string path, Func<DateTime> now)
+    {
+        _path = path;
+        _now = now;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        Open();
+    }
+
+    private void Open()
+    {
+        var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _writer = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    public void Write(LogType type, string message)
+    {
+        if (_writer is null) return;
+        try
+        {
+            var stamp = _now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _writer.Write(stamp);
+            _writer.Write(type switch { LogType.Warning => " W ", LogType.Log => " I ", _ => " E " });
+            _writer.WriteLine(message);
+            if (_writer.BaseStream.Length > MaxBytes) Rotate();
+        }
+        catch (IOException)
+        {
+            // A full or vanished disk must not stop the game; the in-memory console still has the line.
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private void Rotate()
+    {
+        _writer!.Dispose();
+        for (var i = KeepFiles - 1; i >= 1; i--)
+        {
+            var from = Numbered(i);
+            if (File.Exists(from)) File.Move(from, Numbered(i + 1), overwrite: true);
+        }
+        File.Move(_path, Numbered(1), overwrite: true);
+        Open();
+    }
+
+    private string Numbered(int n) => System.IO.Path.ChangeExtension(_path, null) + "." + n.ToString(CultureInfo.InvariantCulture) + ".log";
+
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vellomir.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
+    public DateTime Now => DateTime.Now;
+}

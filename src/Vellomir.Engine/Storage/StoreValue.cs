@@ -1,0 +1,11 @@
+namespace Vellomir.Engine;
+
+public enum StoreValueKind { Int, Float, String }
+
+/// <summary>A stored preference: an int, a float or a string.</summary>
+public readonly record struct StoreValue(StoreValueKind Kind, int Int, float Float, string? Text)
+{
+    public static StoreValue Of(int value) => new(StoreValueKind.Int, value, 0f, null);
+    public static StoreValue Of(float value) => new(StoreValueKind.Float, 0, value, null);
+    public static StoreValue Of(string value) => new(StoreValueKind.String, 0, 0f, value);
+}

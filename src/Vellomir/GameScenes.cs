@@ -1,0 +1,14 @@
+using Vellomir.Engine;
+
+namespace Vellomir;
+
+/// <summary>The game's build list: "Splash" = 0, "Main" = 1, then the levels.</summary>
+public static class GameScenes
+{
+    public static SceneBuildList Create()
+    {
+        var list = new SceneBuildList();
+        list.Add("Splash", static _ => Debug.Log("Splash: the start-up scene is not built yet."));
+        return list;
+    }
+}

@@ -1,0 +1,30 @@
+using System.CommandLine;
+using Vellomir.Engine;
+
+namespace Vellomir;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of \"Splash\"." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save and the log." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
+
+        var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
+        {
+            headless, frames, scene, dataDir, seed,
+        };
+        root.SetAction(result => GameLauncher.Run(new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Scene = result.GetValue(scene),
+            DataDirectory = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+        }));
+        return root.Parse(args).Invoke();
+    }
+}
