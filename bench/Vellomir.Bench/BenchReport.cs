@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vellomir.Bench;
+
+/// <summary>Prints figures and measures frames: median microseconds and allocated bytes per call.</summary>
+internal sealed class BenchReport
+{
+    public void Figure(string name, double value) =>
+        Console.WriteLine($"{name}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
+
+    /// <summary>
+    /// Times <paramref name="samples"/> calls after <paramref name="warmup"/> untimed ones; returns
+    /// the median microseconds of one call and the managed bytes allocated per timed call.
+    /// </summary>
+    public static (double MedianMicros, double AllocBytesPerCall) Measure(Action call, int warmup, int samples)
+    {
+        for (var i = 0; i < warmup; i++) call();
+        var times = new double[samples];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < samples; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            call();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return (times[samples / 2], (double)allocated / samples);
+    }
+}
