@@ -76,3 +76,30 @@ public sealed class TransformTests
         Assert.Equal(degrees, t.localAngleZ, 3);
     }
 }
+
+public sealed class DeterminismTests
+{
+    private sealed class Wanderer : Behaviour
+    {
+        protected override void Update()
+        {
+            transform.position += new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), 0f) * Time.deltaTime;
+            transform.localAngleZ += GameRandom.Range(0, 90) * Time.deltaTime;
+        }
+    }
+
+    private static ulong Run(int seed)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions { Seed = seed, Clock = new ManualClock(new DateTime(2026, 1, 1)) });
+        for (var i = 0; i < 20; i++) new GameObject("w" + i).AddComponent<Wanderer>();
+        host.Step(600);
+        return TransformHash.Of(host.Runtime);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_world_and_another_seed_does_not()
+    {
+        Assert.Equal(Run(3), Run(3));
+        Assert.NotEqual(Run(3), Run(4));
+    }
+}
