@@ -33,8 +33,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     private readonly SqliteParameter _deleteKey;
     private SqliteTransaction? _transaction;
     private bool _dirty;
-    // A write or commit failed, so what the open transaction holds is unknown: the next commit
-    // rewrites every value from the dictionary instead.
+    // A write or commit failed and its transaction was dropped: writes only change the dictionary
+    // until a commit rewrites every value from it.
     private bool _failing;
     private bool _disposed;
 
@@ -74,8 +74,14 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    /// <summary>The open connection, for tests that need to make the disk misbehave.</summary>
-    internal SqliteConnection Connection => _connection;
+    /// <summary>Runs SQL on the store's connection and transaction; tests use it to make the disk misbehave.</summary>
+    internal object? RunSql(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = _transaction;
+        return command.ExecuteScalar();
+    }
 
     public bool TryGet(string key, out StoreValue value) => _values.TryGetValue(key, out value);
 
@@ -137,8 +143,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         _key.Value = key;
         _kind.Value = (int)value.Kind;
         _int.Value = value.Kind == StoreValueKind.Int ? value.Int : DBNull.Value;
-        // SQLite keeps a NaN as NULL; loading turns a NULL float back into NaN.
-        _float.Value = value.Kind == StoreValueKind.Float ? (double)value.Float : DBNull.Value;
+        // SQLite has no NaN: it is stored as NULL, and loading turns a NULL float back into NaN.
+        _float.Value = value.Kind == StoreValueKind.Float && !float.IsNaN(value.Float) ? (double)value.Float : DBNull.Value;
         _text.Value = value.Kind == StoreValueKind.String && value.Text is not null ? value.Text : DBNull.Value;
     }
 
@@ -173,6 +179,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
             _log.Write(LogType.Error, $"The save {FilePath} still cannot be written ({e.Message}).");
         }
         _failing = true;
+        // SQLite may have rolled back the statement or the whole transaction: drop it either way.
+        DropTransaction();
     }
 
     // Replaces the file's contents with the dictionary in one transaction, after a failure left
@@ -181,7 +189,6 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
     {
         try
         {
-            DropTransaction();
             BeginTransaction();
             _deleteAll.ExecuteNonQuery();
             foreach (var (key, value) in _values)
@@ -212,7 +219,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException e)
         {
-            // SQLite may already have rolled the transaction back after the failure that got us here.
+            // SQLite may already have rolled it back after the failure that got us here.
             _log.Write(LogType.Log, $"Dropping the save's open transaction: {e.Message}");
         }
     }

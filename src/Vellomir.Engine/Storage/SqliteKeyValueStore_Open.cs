@@ -66,7 +66,7 @@ public sealed partial class SqliteKeyValueStore
     private static string? CorruptionOf(Exception e) => e switch
     {
         CorruptSaveException => e.Message,
-        SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } => e.Message,
+        SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } => e.Message.TrimEnd('.'),
         _ => null,
     };
 
