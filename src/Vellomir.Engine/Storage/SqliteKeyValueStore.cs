@@ -183,8 +183,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
         DropTransaction();
     }
 
-    // Replaces the file's contents with the dictionary in one transaction, after a failure left
-    // the open transaction in an unknown state.
+    // Replaces the file's contents with the dictionary in one transaction, after a failure
+    // dropped whatever the last transaction held.
     private void Rewrite()
     {
         try

@@ -86,9 +86,10 @@ public sealed partial class SqliteKeyValueStore
             // Checked before anything writes to the file, so a damaged save is moved aside as found.
             var check = Scalar(connection, "PRAGMA integrity_check(1)") as string;
             if (check != "ok") throw new CorruptSaveException("integrity check: " + check);
+            var isNew = CheckSchema(connection);
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = FULL");
-            EnsureSchema(connection);
+            if (isNew) CreateSchema(connection);
             return new SqliteKeyValueStore(path, connection, ReadAll(connection), saveLock, log);
         }
         catch
@@ -98,18 +99,12 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    /// <summary>True for an empty file; throws when the file holds anything but our table.</summary>
+    private static bool CheckSchema(SqliteConnection connection)
     {
         var version = (long)Scalar(connection, "PRAGMA user_version")!;
         var objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_master")!;
-        if (version == 0 && objects == 0)
-        {
-            using var transaction = connection.BeginTransaction();
-            Scalar(connection, CreateTable, transaction);
-            Scalar(connection, "PRAGMA user_version = " + SchemaVersion.ToString(CultureInfo.InvariantCulture), transaction);
-            transaction.Commit();
-            return;
-        }
+        if (version == 0 && objects == 0) return true;
         if (version != SchemaVersion) throw new CorruptSaveException($"unknown schema version {version}");
 
         using var command = connection.CreateCommand();
@@ -122,6 +117,15 @@ public sealed partial class SqliteKeyValueStore
             i++;
         }
         if (i != s_columns.Length || reader.Read()) throw new CorruptSaveException("the prefs table is missing or has other columns");
+        return false;
+    }
+
+    private static void CreateSchema(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        Scalar(connection, CreateTable, transaction);
+        Scalar(connection, "PRAGMA user_version = " + SchemaVersion.ToString(CultureInfo.InvariantCulture), transaction);
+        transaction.Commit();
     }
 
     private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection)
