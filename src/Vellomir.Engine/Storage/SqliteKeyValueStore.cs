@@ -12,6 +12,8 @@ namespace Vellomir.Engine;
 /// <see cref="Dispose"/> commits nothing: writes since the last <see cref="Commit"/> are dropped,
 /// as a crash would drop them. Callers commit first; the runtime does on quit, focus loss, pause
 /// and its own dispose. Dispose also releases the folder's lock for the next copy of the game.
+/// The file belongs to this store alone: between a write and the next commit it holds SQLite's
+/// write lock, so other parts of the game keep their data in files of their own.
 /// </remarks>
 public sealed partial class SqliteKeyValueStore : IKeyValueStore
 {
@@ -162,7 +164,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore
 
     private void BeginTransaction()
     {
-        _transaction = _connection.BeginTransaction();
+        // Deferred: the file's write lock is taken by the first write, not held while idle.
+        _transaction = _connection.BeginTransaction(deferred: true);
         _upsert.Transaction = _transaction;
         _delete.Transaction = _transaction;
         _deleteAll.Transaction = _transaction;

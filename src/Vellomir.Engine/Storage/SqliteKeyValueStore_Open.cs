@@ -8,7 +8,6 @@ public sealed partial class SqliteKeyValueStore
     /// <summary>How long a statement waits for another process's hold on the file, in seconds.</summary>
     public const int BusyTimeoutSeconds = 5;
 
-    private const int SchemaVersion = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
     private const string CreateTable =
@@ -99,34 +98,25 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    /// <summary>True for an empty file; throws when the file holds anything but our table.</summary>
+    /// <summary>True when the file has no prefs table yet; throws when its prefs table is not ours.</summary>
     private static bool CheckSchema(SqliteConnection connection)
     {
-        var version = (long)Scalar(connection, "PRAGMA user_version")!;
-        var objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_master")!;
-        if (version == 0 && objects == 0) return true;
-        if (version != SchemaVersion) throw new CorruptSaveException($"unknown schema version {version}");
-
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
         using var reader = command.ExecuteReader();
-        var i = 0;
+        var count = 0;
+        var matches = true;
         while (reader.Read())
         {
-            if (i >= s_columns.Length || reader.GetString(0) != s_columns[i]) break;
-            i++;
+            matches &= count < s_columns.Length && reader.GetString(0) == s_columns[count];
+            count++;
         }
-        if (i != s_columns.Length || reader.Read()) throw new CorruptSaveException("the prefs table is missing or has other columns");
+        if (count == 0) return true;
+        if (!matches || count != s_columns.Length) throw new CorruptSaveException("the prefs table has other columns");
         return false;
     }
 
-    private static void CreateSchema(SqliteConnection connection)
-    {
-        using var transaction = connection.BeginTransaction();
-        Scalar(connection, CreateTable, transaction);
-        Scalar(connection, "PRAGMA user_version = " + SchemaVersion.ToString(CultureInfo.InvariantCulture), transaction);
-        transaction.Commit();
-    }
+    private static void CreateSchema(SqliteConnection connection) => Scalar(connection, CreateTable);
 
     private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection)
     {

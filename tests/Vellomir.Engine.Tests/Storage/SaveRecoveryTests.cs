@@ -10,9 +10,8 @@ public sealed class SaveRecoveryTests
     [Theory]
     [InlineData("random bytes")]
     [InlineData("truncated")]
-    [InlineData("foreign tables")]
     [InlineData("other columns")]
-    [InlineData("newer schema")]
+    [InlineData("an extra column")]
     [InlineData("unreadable row")]
     public void A_damaged_save_is_moved_aside_and_a_fresh_one_works(string damage)
     {
@@ -37,6 +36,25 @@ public sealed class SaveRecoveryTests
         using var reopened = OpenSqlite(folder.Path, log);
         Assert.True(reopened.TryGet("fresh", out _));
         Assert.Single(log.Entries());
+    }
+
+    [Fact]
+    public void Other_tables_in_the_file_are_left_alone()
+    {
+        using var folder = new TempFolder();
+        RunSql(folder, "CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('keep me')");
+        var log = new ConsoleLog();
+
+        using (var store = OpenSqlite(folder.Path, log))
+        {
+            store.Set("a", StoreValue.Of(1));
+            store.Commit();
+        }
+
+        Assert.Empty(log.Lines());
+        Assert.False(File.Exists(folder.SavePath + ".corrupt-" + Stamp));
+        Assert.Equal("keep me", Scalar(folder, "SELECT text FROM notes"));
+        Assert.Equal(1L, Scalar(folder, "SELECT ivalue FROM prefs WHERE key = 'a'"));
     }
 
     [Fact]
@@ -95,14 +113,11 @@ public sealed class SaveRecoveryTests
                     file.SetLength(file.Length / 2);
                 }
                 break;
-            case "foreign tables":
-                RunSql(folder, "CREATE TABLE scores (x INTEGER)");
-                break;
             case "other columns":
-                RunSql(folder, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT); PRAGMA user_version = 1");
+                RunSql(folder, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT)");
                 break;
-            case "newer schema":
-                RunSql(folder, "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, ivalue INTEGER, fvalue REAL, svalue TEXT); PRAGMA user_version = 2");
+            case "an extra column":
+                RunSql(folder, "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, ivalue INTEGER, fvalue REAL, svalue TEXT, extra TEXT)");
                 break;
             case "unreadable row":
                 using (var store = OpenSqlite(folder.Path))
@@ -118,12 +133,14 @@ public sealed class SaveRecoveryTests
         File.Delete(folder.File(SqliteKeyValueStore.LockFileName));
     }
 
-    private static void RunSql(TempFolder folder, string sql)
+    private static void RunSql(TempFolder folder, string sql) => Scalar(folder, sql);
+
+    private static object? Scalar(TempFolder folder, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={folder.SavePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
-        command.ExecuteNonQuery();
+        return command.ExecuteScalar();
     }
 }
