@@ -20,6 +20,8 @@ public sealed class Sequence : Tween
     private double _cursor;
     // The cursor sits at the very start of a cycle: items at time 0 are still due.
     private bool _fresh = true;
+    // The whole changes last drawn with, so a rewind inside an incremental parent keeps them.
+    private int _increments;
 
     internal Sequence(TweenRunner runner) : base(runner) => EaseType = Ease.Linear;
 
@@ -140,13 +142,14 @@ public sealed class Sequence : Tween
         var target = EaseType == Ease.Linear && CustomEase is null
             ? cycleTime
             : Math.Clamp(eased * _duration, 0.0, _duration);
+        _increments = increments;
         MoveTo(target, increments);
     }
 
     private protected override void OnCycleWrap()
     {
         // Restart rewinds every item (latest first) so values the later items changed go back too.
-        if (Looping == LoopType.Restart && _cursor > 0.0) MoveTo(0.0, 0);
+        if (Looping == LoopType.Restart && _cursor > 0.0) MoveTo(0.0, _increments);
         for (var i = 0; i < _entries.Count; i++) _entries[i].Tween?.ResetPassComplete();
         if (Looping == LoopType.Incremental) _cursor = 0.0;
         _fresh = Looping != LoopType.Yoyo || _cursor <= 0.0;

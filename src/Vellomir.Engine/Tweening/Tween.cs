@@ -17,6 +17,8 @@ public abstract partial class Tween
     internal const double EndToleranceSeconds = 1e-6;
 
     private double _delayElapsed;
+    // Waiting out the delay: true when made and again after Restart; a later SetDelay cannot stall a running tween.
+    private bool _inDelay = true;
     private double _local;
     private int _loop;
     private bool _started;
@@ -133,6 +135,7 @@ public abstract partial class Tween
         _loop = 0;
         _local = 0;
         _delayElapsed = 0;
+        _inDelay = true;
         _complete = false;
         _passComplete = false;
         _paused = false;

@@ -34,7 +34,13 @@ public abstract partial class Tween
     /// <summary>An empty sequence, playing from this frame; place its items before the next step.</summary>
     public static Sequence NewSequence() => new(CurrentRunner);
 
-    /// <summary>Kills every tween of the target (a game object also matches its transform); returns how many.</summary>
+    /// <summary>Runs <paramref name="callback"/> after this many seconds (game time unless set to real time).</summary>
+    public static Sequence DelayedCall(float seconds, Action callback) => NewSequence().AppendInterval(seconds).AppendCallback(callback);
+
+    /// <summary>
+    /// Kills every tween of the target (a game object also matches its transform; a sequence
+    /// holding a tween of it counts as one); returns how many.
+    /// </summary>
     public static int Kill(object target, bool complete = false) => CurrentRunner.Kill(target, complete);
 
     /// <summary>Jumps every tween of the target to its end, firing OnComplete; returns how many.</summary>

@@ -6,10 +6,11 @@ public abstract partial class Tween
     internal void Advance(double delta)
     {
         if (_killed || _paused || _complete) return;
-        if (_delayElapsed < DelaySeconds)
+        if (_inDelay)
         {
             _delayElapsed += delta;
             if (_delayElapsed < DelaySeconds) return;
+            _inDelay = false;
             delta = _delayElapsed - DelaySeconds;
         }
         if (!_started)
@@ -55,6 +56,7 @@ public abstract partial class Tween
     /// <summary>Draws the end state, marks the tween complete, fires OnComplete and auto-kills.</summary>
     private void Finish(bool jump)
     {
+        _inDelay = false;
         if (!_started) Begin();
         if (_killed) return;
         var duration = (double)Duration;
@@ -69,7 +71,8 @@ public abstract partial class Tween
         _complete = true;
         UpdateCallback?.Invoke();
         CompleteCallback?.Invoke();
-        if (AutoKill && Parent is null) KillNow();
+        // OnComplete may have restarted the tween; only a tween still complete is killed.
+        if (AutoKill && Parent is null && _complete) KillNow();
     }
 
     /// <summary>Draws cycle <paramref name="loop"/> at <paramref name="local"/> seconds into it.</summary>

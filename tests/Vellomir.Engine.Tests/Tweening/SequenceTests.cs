@@ -137,4 +137,38 @@ public sealed class SequenceTests
         host.Step();
         Assert.Throws<InvalidOperationException>(() => seq.AppendInterval(1f));
     }
+
+    [Fact]
+    public void A_nested_sequence_plays_inside_its_slot_with_its_own_loops()
+    {
+        using var host = TestHost.Create();
+        var log = new List<string>();
+        var x = 0f;
+        var inner = Tween.NewSequence()
+            .AppendCallback(() => log.Add($"in{host.Frame}"))
+            .Append(Tween.Float(0f, 1f, 0.25f, v => x = v).SetEase(Ease.Linear))
+            .SetLoops(2);
+        Tween.NewSequence()
+            .AppendInterval(0.5f)
+            .Append(inner)
+            .AppendCallback(() => log.Add($"out{host.Frame}"));
+
+        host.Step(36);
+        Assert.Equal(0.4f, x, 4);
+        host.Step(39);
+        Assert.Equal(["in30", "in45", "out60"], log);
+        Assert.Equal(1f, x);
+    }
+
+    [Fact]
+    public void A_delayed_call_runs_once_after_its_time()
+    {
+        using var host = TestHost.Create();
+        var calls = 0;
+        Tween.DelayedCall(0.25f, () => calls++);
+        host.Step(14);
+        Assert.Equal(0, calls);
+        host.Step(30);
+        Assert.Equal(1, calls);
+    }
 }

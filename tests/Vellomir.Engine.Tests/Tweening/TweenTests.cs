@@ -322,4 +322,30 @@ public sealed class TweenTests
         Assert.Throws<ArgumentNullException>(() => Tween.Float(0f, 1f, 1f, null!));
         Assert.Equal(0, host.Runtime.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void OnComplete_may_restart_its_own_tween()
+    {
+        using var host = TestHost.Create();
+        var value = 0f;
+        var completes = 0;
+        Tweener? tween = null;
+        tween = Tween.Float(0f, 1f, 0.5f, v => value = v).OnComplete(() => { if (++completes < 3) tween!.Restart(); });
+        host.StepSeconds(2f);
+        Assert.Equal(3, completes);
+        Assert.False(tween.IsActive);
+        Assert.Equal(1f, value);
+    }
+
+    [Fact]
+    public void A_later_delay_does_not_stall_a_running_tween()
+    {
+        using var host = TestHost.Create();
+        var value = 0f;
+        var tween = Tween.Float(0f, 1f, 1f, v => value = v);
+        host.Step(30);
+        tween.SetDelay(5f);
+        host.Step(30);
+        Assert.Equal(1f, value);
+    }
 }
