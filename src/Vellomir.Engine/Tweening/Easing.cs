@@ -97,7 +97,7 @@ public static class Easing
         if (t >= 1f) return 1f;
         if (period <= 0f) period = DefaultElasticPeriod;
         // An amplitude below 1 could not reach the end value; the curve then uses 1.
-        var a = float.IsNaN(amplitude) || amplitude < 1f ? 1f : amplitude;
+        var a = float.IsNaN(amplitude) || amplitude < 1f ? DefaultElasticAmplitude : amplitude;
         var shift = a == 1f ? period / 4f : period / TwoPi * MathF.Asin(1f / a);
         var w = TwoPi / period;
         switch (side)

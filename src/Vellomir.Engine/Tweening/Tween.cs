@@ -27,13 +27,7 @@ public abstract partial class Tween
     private bool _paused;
     private bool _passComplete;
 
-    private protected Tween(TweenRunner runner)
-    {
-        Runner = runner;
-        runner.Add(this);
-    }
-
-    internal TweenRunner Runner { get; }
+    private protected Tween(TweenRunner runner) => runner.Add(this);
 
     internal Sequence? Parent { get; set; }
 
