@@ -44,6 +44,8 @@ public sealed class Canvas : Behaviour
     {
         _system = RenderSystem.Current;
         _system.Add(this);
+        // A canvas takes touches, so the pointer's event system must run.
+        EventSystem.Of(Runtime.Require());
         UpdateLayout();
     }
 
