@@ -29,6 +29,7 @@ public sealed partial class Runtime : IDisposable
         Coroutines = new CoroutineScheduler(Time);
         Invokes = new InvokeScheduler(Time);
         Destroyer = new Destroyer(Time);
+        AddSystem(Audio = new AudioMixer(Time));
         MakeCurrent();
         Scenes = new SceneSystem(this) { BuildList = options.BuildList };
     }
