@@ -30,6 +30,7 @@ public sealed partial class Runtime : IDisposable
         Invokes = new InvokeScheduler(Time);
         Destroyer = new Destroyer(Time);
         AddSystem(Tweens = new TweenRunner(Time, Random));
+        AddSystem(Audio = new AudioMixer(Time));
         MakeCurrent();
         Scenes = new SceneSystem(this) { BuildList = options.BuildList };
     }
