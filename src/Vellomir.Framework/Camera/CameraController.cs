@@ -24,6 +24,9 @@ public partial class CameraController : Singleton<CameraController>, IEventListe
     /// <summary>Seconds a focus shot holds the focus target before the camera goes back.</summary>
     public float FocusDuration = 2f;
 
+    /// <summary>The drawing camera that shows this view; found on this object when unset.</summary>
+    public Camera? ViewCamera;
+
     private Vector2 _velocity;
 
     /// <summary>What the camera follows now; null while it stands still.</summary>
@@ -44,10 +47,21 @@ public partial class CameraController : Singleton<CameraController>, IEventListe
         EventBus.Unregister<GameEvent>(this);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        ViewCamera ??= GetComponent<Camera>();
+    }
+
     protected override void Start() => TeleportToTarget();
 
     protected override void LateUpdate()
     {
+        if (ViewCamera is not null)
+        {
+            ViewCamera.orthographicSize = OrthographicSize;
+            Aspect = ViewCamera.aspect;
+        }
         if (!FollowsPlayer) return;
         var target = CurrentTarget();
         Target = target;

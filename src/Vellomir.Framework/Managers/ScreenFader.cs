@@ -12,6 +12,8 @@ public class ScreenFader : Behaviour, IEventListener<FadeEvent>
 {
     public int FaderID = 0;
     public float InitialAlpha = 0f;
+    /// <summary>The cover's opacity group; found on this object when unset. It blocks touches while not clear.</summary>
+    public CanvasGroup? Group;
 
     /// <summary>Called with the new opacity on every change.</summary>
     public event Action<float>? AlphaChanged;
@@ -21,7 +23,11 @@ public class ScreenFader : Behaviour, IEventListener<FadeEvent>
     public float Alpha { get; private set; }
     public bool IsFading => _fade is not null;
 
-    protected override void Awake() => SetAlpha(InitialAlpha);
+    protected override void Awake()
+    {
+        Group ??= GetComponent<CanvasGroup>();
+        SetAlpha(InitialAlpha);
+    }
 
     protected override void OnEnable() => EventBus.Register<FadeEvent>(this);
 
@@ -64,6 +70,11 @@ public class ScreenFader : Behaviour, IEventListener<FadeEvent>
     private void SetAlpha(float alpha)
     {
         Alpha = alpha;
+        if (Group is not null)
+        {
+            Group.alpha = alpha;
+            Group.blocksRaycasts = alpha > 0f;
+        }
         AlphaChanged?.Invoke(alpha);
     }
 }
