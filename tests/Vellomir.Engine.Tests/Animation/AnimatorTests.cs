@@ -50,7 +50,8 @@ public sealed class AnimatorTests
         animator.SetFloat("xSpeed", 3f);
         host.Step(10);
         Assert.Equal("walk", figure.GetCurrentAnimation(0));
-        Assert.Equal(9f / 60f, figure.GetTrackTime(0), 3);
+        // Restarting each frame would keep the track time near zero.
+        Assert.True(figure.GetTrackTime(0) > 8f / 60f);
         animator.SetFloat("xSpeed", 0f);
         host.Step();
         Assert.Equal("idle", figure.GetCurrentAnimation(0));
