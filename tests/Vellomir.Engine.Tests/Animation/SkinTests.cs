@@ -19,6 +19,18 @@ public sealed class SkinTests
     }
 
     [Fact]
+    public void Shared_library_reports_an_unknown_skin_once_in_each_game()
+    {
+        for (var game = 0; game < 2; game++)
+        {
+            using var host = TestHost.Create();
+            FigureFixture.Figure(skin: "404_2");
+            FigureFixture.Figure(skin: "404_2");
+            Assert.Single(host.Console.Lines(), l => l.Contains("\"404_2\" is not defined", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void One_style_line_registers_both_variants()
     {
         var skins = new SkinLibrary(withExamples: false);
