@@ -102,7 +102,7 @@ internal static class Geometry
                 return;
             }
             default:
-                part.Fixture.GetAABB(out var box, 0);
+                shape.ComputeAABB(out var box, ref xf, 0);
                 min = box.LowerBound.ToNumerics();
                 max = box.UpperBound.ToNumerics();
                 return;

@@ -64,7 +64,9 @@ public sealed partial class PhysicsWorld
             {
                 var part = parts[p];
                 if (!part.Body.Enabled) continue;
-                part.Fixture.GetAABB(out var box, 0);
+                // The fixture's own cached box can lag behind a teleported body; compute it from the pose.
+                part.Body.GetTransform(out var xf);
+                part.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
                 _triggerPart = part;
                 _world.QueryAABB(_triggerCallback, ref box);
             }
