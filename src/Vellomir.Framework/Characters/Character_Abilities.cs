@@ -34,6 +34,11 @@ public partial class Character
 
     protected override void Start()
     {
+        if (_controller is null)
+        {
+            _controller = GetComponent<CharacterController>();
+            _controller?.DriveFromCharacter();
+        }
         CacheAbilities();
         SetInputManager();
         if (CharacterBrain is not null) CharacterBrain.BrainActive = CharacterType == CharacterType.AI;
@@ -79,9 +84,13 @@ public partial class Character
         SetInputManager();
     }
 
-    protected override void FixedUpdate()
+    protected override void OnEnable() => CharacterStepper.Of(gameObject.scene).Add(this);
+
+    protected override void OnDisable() => gameObject.scene.GetSystem<CharacterStepper>()?.Remove(this);
+
+    /// <summary>One physics step: input, abilities, the move, then the abilities' late pass.</summary>
+    internal void StepCharacter(float dt)
     {
-        var dt = Time.deltaTime;
         if (!_abilitiesCached) CacheAbilities();
         for (var i = 0; i < _abilities.Count; i++)
         {
