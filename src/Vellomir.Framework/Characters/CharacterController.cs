@@ -64,6 +64,7 @@ public partial class CharacterController : Behaviour
     protected override void Awake()
     {
         FrameworkLayers.EnsureNames();
+        FrameworkLayers.EnsureCollisionMatrix();
         ResolvePhysics();
     }
 

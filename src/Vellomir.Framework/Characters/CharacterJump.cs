@@ -42,8 +42,11 @@ public class CharacterJump : CharacterAbility
     private bool _rising;
     private bool _cutDone;
 
-    /// <summary>Take-off speed, units/s.</summary>
-    public float JumpSpeed => 2f * JumpHeight / TimeToApex;
+    /// <summary>
+    /// Take-off speed, units/s: 2h/t, plus half a step of gravity because the controller adds
+    /// gravity before it moves, which would otherwise shave about v·dt/2 off the height.
+    /// </summary>
+    public float JumpSpeed => 2f * JumpHeight / TimeToApex - DesignGravity * Time.fixedDeltaTime * 0.5f;
 
     /// <summary>Gravity for the design, units/s² (negative).</summary>
     public float DesignGravity => -2f * JumpHeight / (TimeToApex * TimeToApex);
