@@ -59,6 +59,13 @@ public class CharacterJump : CharacterAbility
         if (DeriveGravityFromJump && _controller is not null) _controller.Parameters.Gravity = DesignGravity;
     }
 
+    public override void EarlyProcessAbility()
+    {
+        // The clock moves first, so a press read this step is stamped with this step's time.
+        _clock += Time.deltaTime;
+        base.EarlyProcessAbility();
+    }
+
     protected override void HandleInput()
     {
         var button = _inputManager!.JumpButton;
@@ -98,7 +105,6 @@ public class CharacterJump : CharacterAbility
 
     public override void ProcessAbility()
     {
-        _clock += Time.deltaTime;
         if (_controller is null) return;
         var grounded = _controller.State.IsGrounded;
         if (grounded && _controller.Speed.Y <= 0f)
