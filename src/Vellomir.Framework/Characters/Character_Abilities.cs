@@ -39,6 +39,8 @@ public partial class Character
             _controller = GetComponent<CharacterController>();
             _controller?.DriveFromCharacter();
         }
+        CharacterBrain ??= GetComponent<AIBrain>();
+        CharacterAnimator ??= GetComponentInChildren<Animator>();
         CacheAbilities();
         SetInputManager();
         if (CharacterBrain is not null) CharacterBrain.BrainActive = CharacterType == CharacterType.AI;
