@@ -18,6 +18,7 @@ public static class GameLauncher
             EchoToStdout = true,
             LogToFile = true,
         });
+        using var services = ServiceSetup.Install(host.Runtime, options, dataDir);
         Debug.Log("Vellomir runs headless: the window comes with the desktop backend.");
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
         host.Step(options.Frames ?? 60);

@@ -1,0 +1,10 @@
+namespace Vellomir.Services;
+
+/// <summary>Ad mediation platforms the attribution service knows.</summary>
+public enum MediationNetwork
+{
+    Custom,
+    ApplovinMax,
+    GoogleAdMob,
+    IronSource,
+}

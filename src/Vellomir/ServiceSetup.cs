@@ -1,0 +1,23 @@
+using Vellomir.Engine;
+using Vellomir.Services;
+
+namespace Vellomir;
+
+/// <summary>Installs the local outside services from the launch options.</summary>
+public static class ServiceSetup
+{
+    public static OutsideServices Install(Runtime runtime, LaunchOptions options, string dataDirectory)
+    {
+        var mode = AdsMode.Normal;
+        if (options.Ads is not null && !AdNetworkSettings.TryParseMode(options.Ads, out mode))
+        {
+            Debug.LogWarning($"Unknown ads mode \"{options.Ads}\"; expected normal, instant, none or flaky. Using normal.");
+        }
+        return OutsideServices.Install(runtime, new ServiceSettings
+        {
+            Ads = new AdNetworkSettings { Mode = mode, Seed = options.Seed ?? Environment.TickCount },
+            RemoteConfigSource = options.RemoteConfig,
+            DataDirectory = dataDirectory,
+        });
+    }
+}
