@@ -16,10 +16,10 @@ public sealed class OutsideServices : IFrameSystem, IDisposable
         Settings = settings;
         Timers = new ServiceTimers(runtime);
         Takeover = new ScreenTakeover(runtime);
-        Presenter = new HeadlessAdPresenter(Timers);
+        var presenter = new HeadlessAdPresenter(Timers);
         var database = settings.DataDirectory is null ? null : ServiceDatabase.PathIn(settings.DataDirectory);
         Events = new EventLog(database);
-        AdNetwork = new SimulatedAdNetwork(runtime, settings.Ads, Timers, Takeover, Presenter);
+        AdNetwork = new SimulatedAdNetwork(runtime, settings.Ads, Timers, Takeover, presenter);
         AppOpen = new SimulatedAppOpenNetwork(settings.Ads, Timers, Takeover, () => AdNetwork.Presenter);
         Analytics = new LocalAnalytics(Events, runtime.Clock, Timers, settings.AnalyticsDependencyStatus);
         Attribution = new LocalAttribution(Events, runtime.Clock);
