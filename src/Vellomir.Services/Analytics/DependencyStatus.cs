@@ -9,6 +9,5 @@ public enum DependencyStatus
     UnavailableMissing,
     UnavailablePermission,
     UnavailableUpdating,
-    UnavailableUpdaterequired,
     UnavailableOther,
 }

@@ -1,10 +1,8 @@
 namespace Vellomir.Services;
 
-/// <summary>Ad mediation platforms the attribution service knows.</summary>
+/// <summary>Which mediation platform served the revenue of a record.</summary>
 public enum MediationNetwork
 {
     Custom,
-    ApplovinMax,
-    GoogleAdMob,
-    IronSource,
+    LocalMediation,
 }
