@@ -2,7 +2,11 @@ using Vellomir.Engine;
 
 namespace Vellomir.Services;
 
-/// <summary>Runs a service task's completion on the game's main thread, through the runtime's dispatcher.</summary>
+/// <summary>
+/// Runs a service task's completion on the game's main thread, through the runtime's dispatcher.
+/// The local services complete their tasks on the main thread, so the completion is posted at
+/// once and runs in the next frame, the same frame on every run.
+/// </summary>
 public static class MainThreadTasks
 {
     public static void ContinueOnMainThread(this Task task, Action<Task> completion)

@@ -29,7 +29,7 @@ public sealed class LocalAnalytics : IAnalytics
 
     public Task<DependencyStatus> CheckDependenciesAsync()
     {
-        var done = new TaskCompletionSource<DependencyStatus>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<DependencyStatus>();
         var status = DependencyStatus;
         _timers.After(0, () => done.SetResult(status));
         return done.Task;

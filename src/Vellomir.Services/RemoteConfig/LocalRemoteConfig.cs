@@ -68,7 +68,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
             IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
             _ => value?.ToString() ?? "",
         };
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource();
         _post(() =>
         {
             _defaults = copy;
@@ -80,22 +80,22 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
 
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource();
         StartFetch(cacheExpiration, done, activate: null);
         return done.Task;
     }
 
     public Task<bool> FetchAndActivateAsync()
     {
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var fetched = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<bool>();
+        var fetched = new TaskCompletionSource();
         StartFetch(DefaultCacheExpiration, fetched, activate: done);
         return done.Task;
     }
 
     public Task<bool> ActivateAsync()
     {
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<bool>();
         _post(() => done.SetResult(ActivateNow()));
         return done.Task;
     }
