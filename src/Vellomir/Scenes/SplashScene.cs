@@ -14,5 +14,6 @@ public static class SplashScene
         // The app-open component rides on the gateway's object, so it lives as long and hears every resume.
         var appOpen = ads.AddComponent<GoogleAdMobManager>();
         ads.AddComponent<AdsManager>(gateway => gateway.aoa = appOpen);
+        ads.AddComponent<AdDebugKeys>();
     }
 }
