@@ -18,13 +18,9 @@ public sealed class ScreenTakeover
     /// <summary>A full-screen ad is on screen.</summary>
     public bool IsActive { get; private set; }
 
-    /// <summary>The ad on screen, for a presenter that draws it.</summary>
-    public AdPresentation? Current { get; private set; }
-
-    internal void Begin(AdPresentation presentation)
+    internal void Begin()
     {
         IsActive = true;
-        Current = presentation;
         // Posted, not inline: the game may be in the middle of its own update when it asks for the ad.
         _runtime.Dispatcher.Post(() =>
         {
@@ -39,7 +35,6 @@ public sealed class ScreenTakeover
     internal void End()
     {
         IsActive = false;
-        Current = null;
         _runtime.Dispatcher.Post(() =>
         {
             var time = _runtime.Time;

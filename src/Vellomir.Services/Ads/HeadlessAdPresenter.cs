@@ -7,16 +7,8 @@ public sealed class HeadlessAdPresenter : IAdPresenter
 
     public HeadlessAdPresenter(ServiceTimers timers) => _timers = timers;
 
-    /// <summary>The presentation on screen now, for tests that close it early.</summary>
-    public AdPresentation? Current { get; private set; }
-
     public void Present(AdPresentation presentation)
     {
-        Current = presentation;
-        _timers.After(presentation.LengthSeconds, () =>
-        {
-            presentation.Finish(watchedToEnd: true);
-            if (ReferenceEquals(Current, presentation)) Current = null;
-        });
+        _timers.After(presentation.LengthSeconds, () => presentation.Finish(watchedToEnd: true));
     }
 }

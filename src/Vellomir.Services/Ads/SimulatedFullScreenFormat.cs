@@ -83,7 +83,7 @@ internal sealed class SimulatedFullScreenFormat : IRewardedAdFormat
             (_, watchedToEnd) => Close(adUnitId, paid, watchedToEnd),
             _ => _network.Post(() => Clicked?.Invoke(adUnitId, paid)));
 
-        _network.Takeover.Begin(presentation);
+        _network.Takeover.Begin();
         _network.Post(() =>
         {
             Displayed?.Invoke(adUnitId, paid);

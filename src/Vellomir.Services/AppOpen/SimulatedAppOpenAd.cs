@@ -40,7 +40,7 @@ internal sealed class SimulatedAppOpenAd : IAppOpenAd
                 timers.After(0, () => Closed?.Invoke());
             },
             null);
-        _network.Takeover.Begin(presentation);
+        _network.Takeover.Begin();
         _network.PresenterSource().Present(presentation);
     }
 }
