@@ -8,11 +8,11 @@ public static class RemoteConfigSources
     public static IRemoteConfigSource Create(ServiceSettings settings, Func<DateTime> utcNow)
     {
         var fallback = Path.Combine(settings.ContentDirectory, ServiceSettings.DefaultRemoteConfigFile);
-        var spec = settings.RemoteConfigSource?.Trim();
-        if (string.IsNullOrEmpty(spec)) return new FileRemoteConfigSource(fallback);
-        if (spec.Contains("://", StringComparison.Ordinal))
+        var setting = settings.RemoteConfigSource?.Trim();
+        if (string.IsNullOrEmpty(setting)) return new FileRemoteConfigSource(fallback);
+        if (setting.Contains("://", StringComparison.Ordinal))
         {
-            if (Uri.TryCreate(spec, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps))
+            if (Uri.TryCreate(setting, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps))
             {
                 var timeout = TimeSpan.FromSeconds(Math.Clamp(settings.RemoteFetchTimeoutSeconds, 0.05, 120));
                 return new HttpRemoteConfigSource(url, timeout, utcNow);
@@ -20,6 +20,6 @@ public static class RemoteConfigSources
             Debug.LogWarning("Remote config: only http and https addresses are accepted as a source; using the shipped defaults.");
             return new FileRemoteConfigSource(fallback);
         }
-        return new FileRemoteConfigSource(spec);
+        return new FileRemoteConfigSource(setting);
     }
 }

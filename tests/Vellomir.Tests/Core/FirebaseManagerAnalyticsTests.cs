@@ -3,16 +3,16 @@ using Vellomir.Services;
 
 namespace Vellomir.Tests;
 
-public sealed class FirebaseAnalyticsTests
+public sealed class FirebaseManagerAnalyticsTests
 {
-    private static (ServiceGame Game, FirebaseManager Firebase) Ready()
+    private static (ServiceGame Game, FirebaseManager Manager) Ready()
     {
         var game = new ServiceGame();
         game.Host.LoadScene("Level 3");
         game.Host.Runtime.MakeCurrent();
-        var firebase = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
-        game.StepUntilReal(() => firebase.firebaseInitialized);
-        return (game, firebase);
+        var manager = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        game.StepUntilReal(() => manager.firebaseInitialized);
+        return (game, manager);
     }
 
     public static TheoryData<Action<FirebaseManager>, string, string, string> Operations => new()
@@ -30,10 +30,10 @@ public sealed class FirebaseAnalyticsTests
     [MemberData(nameof(Operations))]
     public void Each_operation_writes_its_line_and_sends_its_event(Action<FirebaseManager> operation, string line, string eventName, string parameters)
     {
-        var (game, firebase) = Ready();
+        var (game, manager) = Ready();
         using (game)
         {
-            operation(firebase);
+            operation(manager);
             Assert.Equal(1, game.Console.Count(line));
             Assert.Equal(parameters, Assert.Single(game.Events(LocalAnalytics.ServiceName, eventName)).Parameters);
         }
@@ -42,10 +42,10 @@ public sealed class FirebaseAnalyticsTests
     [Fact]
     public void A_level_win_also_tells_attribution_the_level()
     {
-        var (game, firebase) = Ready();
+        var (game, manager) = Ready();
         using (game)
         {
-            firebase.LogLevelWin(12);
+            manager.LogLevelWin(12);
             Assert.Equal("""{"Level":"12"}""", Assert.Single(game.Events(LocalAttribution.ServiceName, "af_level_achieved")).Parameters);
         }
     }
@@ -56,30 +56,30 @@ public sealed class FirebaseAnalyticsTests
         using var game = new ServiceGame();
         game.Host.LoadScene("Level 3");
         game.Host.Runtime.MakeCurrent();
-        var firebase = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
-        firebase.LogLevelStart(3);
-        firebase.LogLevelWin(3);
+        var manager = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        manager.LogLevelStart(3);
+        manager.LogLevelWin(3);
         Assert.Equal(1, game.Console.Count("Firebase LogLevelStart 3"));
-        game.StepUntilReal(() => firebase.firebaseInitialized);
+        game.StepUntilReal(() => manager.firebaseInitialized);
         Assert.Equal(0, game.AnalyticsCount("Lv_3_S"));
         // Attribution does not wait for the analytics service.
         Assert.Equal(1, game.AttributionCount("af_level_achieved"));
 
-        firebase.LogLevelStart(3);
+        manager.LogLevelStart(3);
         Assert.Equal(1, game.AnalyticsCount("Lv_3_S"));
     }
 
     [Fact]
     public void While_replaying_earlier_levels_only_the_rating_is_sent()
     {
-        var (game, firebase) = Ready();
+        var (game, manager) = Ready();
         using (game)
         {
             Config.maxLevel = true;
-            firebase.LogLevelWin(30);
-            firebase.LogLevelStart(30);
-            firebase.LogShowReward(30, FirebaseManager.RewardFor.Revive);
-            firebase.LogRateStar(5);
+            manager.LogLevelWin(30);
+            manager.LogLevelStart(30);
+            manager.LogShowReward(30, FirebaseManager.RewardFor.Revive);
+            manager.LogRateStar(5);
             Config.LogByAppsflyer("af_inters_ad_eligible");
 
             Assert.False(game.Console.Contains("Firebase LogLevelWin"));
@@ -96,11 +96,11 @@ public sealed class FirebaseAnalyticsTests
         using var game = new ServiceGame(dependencies: DependencyStatus.UnavailableMissing);
         game.Host.LoadScene("Level 3");
         game.Host.Runtime.MakeCurrent();
-        var firebase = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
+        var manager = new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         game.Host.Step(3);
         Assert.True(game.Console.Contains("Error Could not resolve all Firebase dependencies: UnavailableMissing"));
-        firebase.LogRateStar(5);
-        Assert.False(firebase.firebaseInitialized);
+        manager.LogRateStar(5);
+        Assert.False(manager.firebaseInitialized);
         Assert.Equal(0, game.AnalyticsCount("Rate"));
     }
 }
