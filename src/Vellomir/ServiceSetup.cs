@@ -20,7 +20,11 @@ public static class ServiceSetup
             RemoteConfigSource = options.RemoteConfig,
             DataDirectory = dataDirectory,
         });
-        if (window) services.Presenter = new OverlayAdPresenter();
+        if (window)
+        {
+            services.Presenter = new OverlayAdPresenter();
+            AdViewOverlay.Create(services.AdNetwork);
+        }
         return services;
     }
 }

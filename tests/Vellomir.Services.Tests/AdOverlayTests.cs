@@ -78,3 +78,32 @@ public sealed class AdOverlayTests
         }
     }
 }
+
+public sealed class AdViewOverlayTests
+{
+    [Fact]
+    public void The_banner_and_the_medium_rectangle_show_while_the_game_shows_them()
+    {
+        using var t = new ServiceTestHost(new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.Instant } });
+        var overlay = AdViewOverlay.Create(t.Services.AdNetwork);
+        var banners = t.Services.AdNetwork.Banners;
+        var mrecs = t.Services.AdNetwork.MRecs;
+        banners.Create("banner", AdViewPosition.BottomCenter);
+        mrecs.Create("mrec", AdViewPosition.Centered);
+        t.Host.Step(2);
+        Assert.False(overlay.BannerVisible);
+
+        banners.Show("banner");
+        mrecs.Show("mrec");
+        mrecs.Move("mrec", 90, 100);
+        t.Host.Step();
+        Assert.True(overlay.BannerVisible);
+        Assert.True(overlay.MRecVisible);
+
+        banners.Hide("banner");
+        mrecs.Hide("mrec");
+        t.Host.Step();
+        Assert.False(overlay.BannerVisible);
+        Assert.False(overlay.MRecVisible);
+    }
+}

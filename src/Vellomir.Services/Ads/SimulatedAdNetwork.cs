@@ -55,6 +55,12 @@ public sealed class SimulatedAdNetwork : IAdMediationSdk
 
     internal AdsMode Mode => Settings.Mode;
 
+    /// <summary>Banners created so far, for the window to draw.</summary>
+    public Dictionary<string, AdViewState>.ValueCollection BannerViews => _banners.Views;
+
+    /// <summary>Medium rectangles created so far, for the window to draw.</summary>
+    public Dictionary<string, AdViewState>.ValueCollection MRecViews => _mrecs.Views;
+
     public void SetSdkKey(string sdkKey) => HasSdkKey = !string.IsNullOrWhiteSpace(sdkKey);
 
     public void Initialize()

@@ -85,6 +85,9 @@ internal sealed class SimulatedAdViewFormat : IAdViewFormat
 
     public AdViewState? GetState(string adUnitId) => _views.TryGetValue(adUnitId, out var view) ? view : null;
 
+    /// <summary>Every view created so far, for drawing.</summary>
+    public Dictionary<string, AdViewState>.ValueCollection Views => _views.Values;
+
     /// <summary>A player's tap on the view (the window's banner, or a test).</summary>
     public void Click(string adUnitId)
     {

@@ -18,6 +18,7 @@ public sealed class AdOverlayWindowTests
         using var game = new ServiceGame(AdsMode.Normal, loadSeconds: 0);
         var presenter = new OverlayAdPresenter();
         game.Services.Presenter = presenter;
+        AdViewOverlay.Create(game.Services.AdNetwork);
         var ads = game.StartInLevel();
         var states = new List<AdsManager.ADS_CALLBACK_STATE>();
         ads.ShowRewardAd_CallBack(FirebaseManager.RewardFor.AddCoin, states.Add, null);
@@ -31,7 +32,13 @@ public sealed class AdOverlayWindowTests
         while (window.GameFrames < 16 * 60) window.Tick();
         presenter.Overlay!.CloseButton.onClick.Invoke();
         for (var i = 0; i < 5; i++) window.Tick();
-        window.Close();
         Assert.Equal(new[] { AdsManager.ADS_CALLBACK_STATE.SUCCESS }, states);
+
+        ads.ShowBannerAd();
+        ads.ShowMRECAd(AdViewPosition.TopCenter);
+        for (var i = 0; i < 5; i++) window.Tick();
+        var views = Path.Combine(folder, "banner-and-mrec.png");
+        Assert.True(window.SaveScreenshot(views));
+        window.Close();
     }
 }
