@@ -1,5 +1,6 @@
 using System.Collections;
 using Vellomir.Engine;
+using Vellomir.Framework;
 using Vellomir.Services;
 
 namespace Vellomir;
@@ -70,7 +71,7 @@ public sealed partial class AdsManager : PersistentSingleton<AdsManager>, IBanne
 
     protected override void Start()
     {
-        if (!IsRegisteredInstance) return;
+        if (IsDuplicate) return;
         StartCoroutine(IEStartAds());
     }
 
@@ -99,7 +100,7 @@ public sealed partial class AdsManager : PersistentSingleton<AdsManager>, IBanne
 
     protected override void OnDestroy()
     {
-        if (IsRegisteredInstance && _sdk is not null) Unsubscribe();
+        if (!IsDuplicate && _sdk is not null) Unsubscribe();
         base.OnDestroy();
     }
 
