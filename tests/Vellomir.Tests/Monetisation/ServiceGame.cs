@@ -17,6 +17,7 @@ internal sealed class ServiceGame : IDisposable
         scenes.Add(FirebaseManager.MainScene, static _ => { });
         for (var level = 1; level <= 9; level++) scenes.Add("Level " + level, static _ => { });
         Host = GameTestHost.Create(scenes, store);
+        _remoteFile = remoteConfig is not null && Path.GetFileName(remoteConfig).StartsWith(RemoteFilePrefix, StringComparison.Ordinal) ? remoteConfig : null;
         var ads = loadSeconds >= 0
             ? new AdNetworkSettings { Mode = mode, Seed = 5, MinLoadSeconds = loadSeconds, MaxLoadSeconds = loadSeconds }
             : new AdNetworkSettings { Mode = mode, Seed = 5 };
@@ -28,6 +29,9 @@ internal sealed class ServiceGame : IDisposable
             RemoteFetchTimeoutSeconds = remoteTimeoutSeconds,
         });
     }
+
+    private const string RemoteFilePrefix = "vellomir-remote-";
+    private readonly string? _remoteFile;
 
     public HeadlessHost Host { get; }
     public OutsideServices Services { get; }
@@ -83,7 +87,7 @@ internal sealed class ServiceGame : IDisposable
     /// <summary>A temporary remote-config file with the given JSON.</summary>
     public static string RemoteFile(string json)
     {
-        var path = Path.Combine(Path.GetTempPath(), "vellomir-remote-" + Guid.NewGuid().ToString("N") + ".json");
+        var path = Path.Combine(Path.GetTempPath(), RemoteFilePrefix + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(path, json);
         return path;
     }
@@ -92,5 +96,6 @@ internal sealed class ServiceGame : IDisposable
     {
         Services.Dispose();
         Host.Dispose();
+        if (_remoteFile is not null) File.Delete(_remoteFile);
     }
 }
