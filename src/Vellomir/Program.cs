@@ -19,6 +19,7 @@ public static class Program
         {
             headless, frames, scene, dataDir, seed, ads, remoteConfig,
             EventsCommand.Create(),
+            LevelsCommand.Create(),
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
