@@ -18,10 +18,13 @@ public static class GameLauncher
             EchoToStdout = true,
             LogToFile = true,
         });
-        Debug.Log("Vellomir runs headless: the window comes with the desktop backend.");
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
+        if (!options.Headless && DesktopLauncher.CanOpenWindow()) return DesktopLauncher.Run(host.Runtime, options);
+        Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
         host.Runtime.SendQuit();
-        return 0;
+        if (options.Screenshot is null) return 0;
+        Debug.LogError("--screenshot needs the window: no picture was saved.");
+        return 1;
     }
 }

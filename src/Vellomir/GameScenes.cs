@@ -9,6 +9,8 @@ public static class GameScenes
     {
         var list = new SceneBuildList();
         list.Add("Splash", static _ => Debug.Log("Splash: the start-up scene is not built yet."));
+        // A developer tool, last so the game's own scenes keep their build indices.
+        list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         return list;
     }
 }

@@ -8,4 +8,5 @@ public sealed class LaunchOptions
     public string? Scene { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
+    public string? Screenshot { get; init; }
 }

@@ -12,10 +12,11 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of \"Splash\"." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save and the log." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here and exit (with --frames N, the Nth frame)." };
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed,
+            headless, frames, scene, dataDir, seed, screenshot,
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
@@ -24,6 +25,7 @@ public static class Program
             Scene = result.GetValue(scene),
             DataDirectory = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
+            Screenshot = result.GetValue(screenshot),
         }));
         return root.Parse(args).Invoke();
     }

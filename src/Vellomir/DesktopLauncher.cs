@@ -1,0 +1,29 @@
+using Vellomir.Engine;
+using Vellomir.Engine.Raylib;
+
+namespace Vellomir;
+
+/// <summary>Runs the game in the desktop window.</summary>
+public static class DesktopLauncher
+{
+    /// <summary>True when there is a display; otherwise the game says so and runs headless.</summary>
+    public static bool CanOpenWindow()
+    {
+        if (WindowHost.DisplayAvailable) return true;
+        Debug.LogWarning("No display found (DISPLAY is not set): running headless. Use --headless to say so.");
+        return false;
+    }
+
+    public static int Run(Runtime runtime, LaunchOptions options)
+    {
+        InputSystem.Of(runtime).Bindings = InputBindings.LoadOrCreate(InputBindings.DefaultPath());
+        using var window = new WindowHost(runtime, new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            // A screenshot or a frame count asks for exact frames, not real-time pacing.
+            LockstepFrames = options.Screenshot is not null || options.Frames is not null,
+        });
+        return window.Run();
+    }
+}
