@@ -120,7 +120,8 @@ public sealed class RenderSystem : IFrameSystem
         _renderers.CopyTo(_sorted);
         var count = _renderers.Count;
         for (var i = 0; i < count; i++) _sorted[i].CaptureSortDepth();
-        Array.Sort(_sorted, 0, count, RendererOrder.Instance);
+        // A span sort with a cached comparison allocates nothing (an IComparer overload wraps it in a new delegate).
+        _sorted.AsSpan(0, count).Sort(s_order);
         return count;
     }
 
@@ -154,23 +155,20 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
-    {
-        public static readonly RendererOrder Instance = new();
+    private static readonly Comparison<Renderer> s_order = CompareRenderers;
 
-        public int Compare(Renderer? x, Renderer? y)
-        {
-            if (ReferenceEquals(x, y)) return 0;
-            if (x is null) return -1;
-            if (y is null) return 1;
-            var c = x.sortingLayerID.CompareTo(y.sortingLayerID);
-            if (c != 0) return c;
-            c = x.sortingOrder.CompareTo(y.sortingOrder);
-            if (c != 0) return c;
-            // Farther (larger z) first, so nearer objects paint over them.
-            c = y.SortDepth.CompareTo(x.SortDepth);
-            if (c != 0) return c;
-            return x.InstanceId.CompareTo(y.InstanceId);
-        }
+    private static int CompareRenderers(Renderer? x, Renderer? y)
+    {
+        if (ReferenceEquals(x, y)) return 0;
+        if (x is null) return -1;
+        if (y is null) return 1;
+        var c = x.sortingLayerID.CompareTo(y.sortingLayerID);
+        if (c != 0) return c;
+        c = x.sortingOrder.CompareTo(y.sortingOrder);
+        if (c != 0) return c;
+        // Farther (larger z) first, so nearer objects paint over them.
+        c = y.SortDepth.CompareTo(x.SortDepth);
+        if (c != 0) return c;
+        return x.InstanceId.CompareTo(y.InstanceId);
     }
 }
