@@ -84,20 +84,8 @@ public sealed class RenderSystem : IFrameSystem
         list.Clear();
         var camera = MainCamera;
         list.ClearColor = camera?.backgroundColor ?? Color.black;
-        if (camera is not null)
-        {
-            list.View = camera.WorldToTargetMatrix;
-            var count = SortRenderers();
-            for (var i = 0; i < count; i++)
-            {
-                var r = _sorted[i];
-                _sorted[i] = null!;
-                if (!r.isActiveAndEnabled) continue;
-                if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-                r.isVisible = true;
-                r.Emit(list);
-            }
-        }
+        var count = camera is null ? 0 : SortRenderers();
+        var next = EmitWorld(list, camera, count, 0, SortingLayers.Overlay);
 
         SortCanvases();
         for (var i = 0; i < _canvases.Count; i++)
@@ -112,7 +100,31 @@ public sealed class RenderSystem : IFrameSystem
         }
         list.Alpha = 1f;
         list.Greyscale = false;
+        EmitWorld(list, camera, count, next, int.MaxValue);
+        for (var i = 0; i < count; i++) _sorted[i] = null!;
     }
+
+    /// <summary>Emits sorted renderers from <paramref name="from"/> while their layer is below the limit; returns where it stopped.</summary>
+    private int EmitWorld(DrawList list, Camera? camera, int count, int from, int layerLimit)
+    {
+        if (camera is null) return count;
+        list.View = camera.WorldToTargetMatrix;
+        var view = camera.ViewRect;
+        var i = from;
+        for (; i < count; i++)
+        {
+            var r = _sorted[i];
+            if (r.sortingLayerID >= layerLimit) break;
+            if (!r.isActiveAndEnabled) continue;
+            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; continue; }
+            r.isVisible = Overlaps(view, r.bounds);
+            r.Emit(list);
+        }
+        return i;
+    }
+
+    private static bool Overlaps(Rect view, Bounds b) =>
+        b.max.X >= view.xMin && b.min.X <= view.xMax && b.max.Y >= view.yMin && b.min.Y <= view.yMax;
 
     private int SortRenderers()
     {

@@ -117,7 +117,7 @@ public static class ShowcaseScene
             p.main.startColor = Gold;
             p.main.maxParticles = 256;
             p.emission.rateOverTime = 0f;
-            p.sortingOrder = 5;
+            p.sortingLayerName = "Overlay";
         });
         burst.AddComponent<ParticleAttractor>(a =>
         {
@@ -217,7 +217,10 @@ public static class ShowcaseScene
         }
 
         var counter = UIFactory.CreateRect(footer, "Counter", UIFactory.TopCentre, new Vector2(0f, -320f), new Vector2(900f, 70f));
-        var counterText = UIFactory.AddText(counter, "Clicks: <color=#FFDD00FF>0</color>", 44f, Ink);
+        var frame = UIFactory.AddImage(counter, Color.white, raycastTarget: false);
+        frame.sprite = ProceduralArt.Frame(new Color(0.45f, 0.5f, 0.65f));
+        frame.type = ImageType.Sliced;
+        var counterText = UIFactory.AddText(UIFactory.CreateStretch(counter, "Label"), "Clicks: <color=#FFDD00FF>0</color>", 44f, Ink);
         footer.gameObject.AddComponent<ClickCounter>(c => { c.button = play; c.label = counterText; });
     }
 

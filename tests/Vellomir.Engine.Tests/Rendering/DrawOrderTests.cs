@@ -35,6 +35,20 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void The_overlay_layer_draws_over_the_ui_and_the_rest_under_it()
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        Shape("burst", SortingLayers.IdOf("Overlay"), 0, 0f, Color.yellow);
+        Shape("world", SortingLayers.IdOf("Effects"), 50, 0f, Color.red);
+        var canvas = UIFactory.CreateCanvas("canvas");
+        UIFactory.AddImage(UIFactory.CreateStretch(canvas.transform, "panel"), Color.blue);
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        Assert.Equal([Color.red, Color.blue, Color.yellow], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+    }
+
+    [Fact]
     public void The_camera_maps_the_world_to_the_view()
     {
         using var host = TestHost.Create();
