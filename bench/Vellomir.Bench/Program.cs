@@ -4,6 +4,7 @@ using Vellomir.Bench;
 IBenchCase[] cases =
 [
     new EngineBench(),
+    new FiguresBench(),
     new RenderBench(),
 ];
 

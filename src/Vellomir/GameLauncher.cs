@@ -18,10 +18,12 @@ public static class GameLauncher
             EchoToStdout = true,
             LogToFile = true,
         });
+        if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
         if (!options.Headless && DesktopLauncher.CanOpenWindow()) return DesktopLauncher.Run(host.Runtime, options);
         Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
+        // Quitting commits the save.
         host.Runtime.SendQuit();
         if (options.Screenshot is null) return 0;
         Debug.LogError("--screenshot needs the window: no picture was saved.");

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Vellomir;
+
+/// <summary>The literal keys of the saved state in the key-value store.</summary>
+public static class ConfigKeys
+{
+    public const string Coin = "Coin";
+    public const string Live = "Live";
+    public const string CurrentScene = "CurrentScene";
+    public const string LastScene = "LastScene";
+    public const string IsLose = "IsLose";
+    public const string LastWinCoin = "lastWinCoin";
+    public const string GetLastWinCoin = "getLastWinCoin";
+    public const string CurrentSkin = "currentSkin";
+    public const string UnlockSkinPrefix = "unlockSkin";
+    public const string UnlockSkinCount = "unlockSkinCount";
+    public const string FirstOpen = "FirstOpen";
+    public const string CountOpenGame = "countOpenGame";
+    public const string LastDay = "lastDay";
+    public const string SpinCount = "SpinCount";
+    public const string SpinCountInDay = "SpinCountInDay";
+    public const string ClaimedSpinBonus = "ClaimedSpinBonus";
+    public const string LastSpinFree = "LastSpinFree";
+    public const string LastDailyRewardTime = "LastDailyRewardTime";
+    public const string DailyRewardIndex = "DailyRewardIndex";
+    public const string DailyRewardClaimedX2 = "DailyRewardClaimedX2";
+    public const string GiftsSkin = "giftsSkin";
+    public const string GiftsAdsCount = "giftsAdsCount";
+    public const string GiftsGet = "giftsGet";
+    public const string LastF5Gift = "LastF5Gift";
+    public const string Rated = "Rated";
+    public const string RemovedAds = "RemovedAds";
+    public const string LastVersion = "lastVersion";
+    public const string ShowHUDHeader = "showHUDHeader";
+    public const string ShowHUDFooter = "showHUDFooter";
+    public const string VibrationEnable = "VibrationEnable";
+
+    /// <summary>"unlockSkin" followed by the decimal id, no separator.</summary>
+    public static string UnlockSkin(int id) => UnlockSkinPrefix + id.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,35 @@
+using Vellomir.Engine;
+
+namespace Vellomir;
+
+/// <summary>The look of every skin, by id, from content/skin-art.json.</summary>
+public static class SkinArtCatalogue
+{
+    public const string FileName = "skin-art.json";
+
+    private static readonly Lazy<IReadOnlyDictionary<int, SkinArt>> s_builtIn = new(() => Build(ContentFiles.TryReadText(FileName)));
+
+    /// <summary>The shipped art; empty when the file is missing or damaged (skins then wear the default look).</summary>
+    public static IReadOnlyDictionary<int, SkinArt> BuiltIn => s_builtIn.Value;
+
+    /// <summary>The art of a skin, or the default look (plain blue and red) when it has none.</summary>
+    public static SkinArt Get(int skinId) =>
+        BuiltIn.TryGetValue(skinId, out var art) ? art : new SkinArt { id = skinId, name = "Skin " + skinId };
+
+    public static IReadOnlyDictionary<int, SkinArt> Build(string? text)
+    {
+        var map = new Dictionary<int, SkinArt>();
+        if (text is null) return map;
+        var list = JsonHelper.GetJsonList<SkinArt>(text);
+        if (list is null)
+        {
+            Debug.LogError("Skins: the skin art does not read; every skin wears the default look.");
+            return map;
+        }
+        foreach (var art in list)
+        {
+            if (art is not null && !map.TryAdd(art.id, art)) Debug.LogWarning($"Skins: skin {art.id} has two looks; the first is kept.");
+        }
+        return map;
+    }
+}

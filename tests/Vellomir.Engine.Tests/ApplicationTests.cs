@@ -1,0 +1,52 @@
+namespace Vellomir.Engine.Tests;
+
+public sealed class ApplicationTests
+{
+    private sealed class Listener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        protected override void OnApplicationFocus(bool hasFocus) => Heard.Add("focus:" + hasFocus);
+        protected override void OnApplicationPause(bool paused) => Heard.Add("pause:" + paused);
+        protected override void OnApplicationQuit() => Heard.Add("quit");
+    }
+
+    [Fact]
+    public void Focus_pause_and_quit_reach_behaviours_and_commit_the_store()
+    {
+        var store = new MemoryKeyValueStore();
+        using var host = TestHost.Create(store: store);
+        var listener = new GameObject("l").AddComponent<Listener>();
+        host.Runtime.SendFocus(false);
+        host.Runtime.SendFocus(false);
+        host.Runtime.SendPause(true);
+        host.Runtime.SendPause(false);
+        host.Runtime.SendFocus(true);
+        host.Runtime.SendQuit();
+        Assert.Equal(["focus:False", "pause:True", "pause:False", "focus:True", "quit"], listener.Heard);
+        Assert.Equal(5, store.Commits);
+    }
+
+    [Fact]
+    public void The_log_file_rotates_past_its_size_and_keeps_a_few()
+    {
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "vellomir.log");
+            using (var file = new RotatingLogFile(path, () => new DateTime(2026, 1, 1)))
+            {
+                var line = new string('x', 1000);
+                for (var i = 0; i < 5000; i++) file.Write(LogType.Log, line);
+            }
+            Assert.True(File.Exists(path));
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "vellomir.1.log")));
+            Assert.True(File.Exists(Path.Combine(dir.FullName, "vellomir.3.log")));
+            Assert.False(File.Exists(Path.Combine(dir.FullName, "vellomir.4.log")));
+            Assert.True(new FileInfo(path).Length <= RotatingLogFile.MaxBytes + 2000);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+}

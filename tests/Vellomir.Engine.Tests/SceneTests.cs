@@ -1,0 +1,153 @@
+using System.Collections;
+
+namespace Vellomir.Engine.Tests;
+
+public sealed class SceneTests
+{
+    /// <summary>Keeps the first copy across loads; any later copy destroys itself at once.</summary>
+    private sealed class Keeper : Behaviour
+    {
+        public static Keeper? Instance;
+
+        protected override void Awake()
+        {
+            if (Instance is not null && Instance.IsAlive && !ReferenceEquals(Instance, this))
+            {
+                Destroy(gameObject);
+                return;
+            }
+            Instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+
+        protected override void OnDestroy()
+        {
+            if (ReferenceEquals(Instance, this)) Instance = null;
+        }
+    }
+
+    private sealed class Looper : Behaviour
+    {
+        public int Ticks;
+
+        protected override void Start() => StartCoroutine(Loop());
+
+        private IEnumerator Loop()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    private static SceneBuildList Scenes() => new SceneBuildList()
+        .Add("Splash", _ => new GameObject("keeper").AddComponent<Keeper>())
+        .Add("Main", _ => new GameObject("menu").AddComponent<Looper>())
+        .Add("Level 1", _ => new GameObject("level"));
+
+    [Fact]
+    public void A_persistent_object_survives_loads_and_a_later_copy_destroys_itself()
+    {
+        Keeper.Instance = null;
+        using var host = TestHost.Create(Scenes());
+        host.LoadScene("Splash");
+        var first = Keeper.Instance;
+        Assert.NotNull(first);
+        foreach (var next in new[] { "Main", "Splash", "Level 1", "Splash" })
+        {
+            SceneManager.LoadScene(next);
+            host.Step(2);
+            Assert.Equal(next, SceneManager.GetActiveScene().name);
+            Assert.Same(first, Keeper.Instance);
+            Assert.False(first!.IsDestroyed);
+        }
+        Assert.Single(EngineObject.FindObjectsOfType<Keeper>());
+        Assert.Equal(2, SceneManager.sceneCount);
+    }
+
+    [Fact]
+    public void Routines_end_with_their_scene()
+    {
+        using var host = TestHost.Create(Scenes());
+        host.LoadScene("Main");
+        host.Step(5);
+        var looper = host.FindObjectOfType<Looper>()!;
+        Assert.True(looper.Ticks > 0);
+        SceneManager.LoadScene(2);
+        host.Step();
+        var ticks = looper.Ticks;
+        host.Step(5);
+        Assert.True(looper.IsDestroyed);
+        Assert.Equal(ticks, looper.Ticks);
+        Assert.Equal(0, host.Runtime.RunningCoroutines);
+        Assert.Equal("Level 1", host.ActiveScene.name);
+        Assert.Equal(2, host.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void A_background_load_waits_while_activation_is_held()
+    {
+        using var host = TestHost.Create(Scenes());
+        host.LoadScene("Splash");
+        var op = SceneManager.LoadSceneAsync("Main")!;
+        op.allowSceneActivation = false;
+        host.Step(30);
+        Assert.Equal(0.9f, op.progress, 3);
+        Assert.False(op.isDone);
+        Assert.Equal("Splash", host.ActiveScene.name);
+        var completed = false;
+        op.completed += _ => completed = true;
+        op.allowSceneActivation = true;
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.True(completed);
+        Assert.Equal("Main", host.ActiveScene.name);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_a_background_load()
+    {
+        using var host = TestHost.Create(Scenes());
+        host.LoadScene("Splash");
+        var keeper = Keeper.Instance!;
+        var after = "";
+        IEnumerator LoadMain()
+        {
+            var op = SceneManager.LoadSceneAsync("Main")!;
+            yield return op;
+            after = SceneManager.GetActiveScene().name;
+        }
+        keeper.StartCoroutine(LoadMain());
+        host.Step(10);
+        Assert.Equal("Main", after);
+    }
+
+    [Theory]
+    [InlineData("Level 99")]
+    [InlineData("")]
+    public void An_unknown_scene_is_a_logged_error_and_the_game_goes_on(string name)
+    {
+        using var host = TestHost.Create(Scenes());
+        host.LoadScene("Main");
+        SceneManager.LoadScene(name);
+        Assert.Null(SceneManager.LoadSceneAsync(name));
+        host.Step(3);
+        Assert.Equal("Main", host.ActiveScene.name);
+        Assert.Equal(2, host.Console.Count($"Scene '{name}' couldn't be loaded because it has not been added to the build list."));
+        SceneManager.LoadScene(17);
+        host.Step();
+        Assert.True(host.Console.Contains("build index 17"));
+    }
+
+    [Fact]
+    public void A_scene_builder_that_throws_leaves_an_empty_scene_and_a_clear_error()
+    {
+        var scenes = new SceneBuildList().Add("Broken", _ => throw new InvalidDataException("bad level file"));
+        using var host = TestHost.Create(scenes);
+        host.LoadScene("Broken");
+        host.Step();
+        Assert.True(host.Console.Contains("Scene 'Broken' failed to build: bad level file"));
+    }
+}
