@@ -24,6 +24,7 @@ public static class DesktopLauncher
             // A screenshot or a frame count asks for exact frames, not real-time pacing.
             LockstepFrames = options.Screenshot is not null || options.Frames is not null,
         });
+        window.Services.Add(new RaylibAudioOutput(runtime.Audio));
         return window.Run();
     }
 }

@@ -32,6 +32,7 @@ public static class ShowcaseScene
             c.orthographicSize = 8f;
             c.backgroundColor = new Color(0.13f, 0.16f, 0.24f);
         });
+        camera.AddComponent<AudioListener>();
         BuildWorld();
         BuildUi();
     }
@@ -76,9 +77,13 @@ public static class ShowcaseScene
         beam.AddComponent<ScrollingLine>();
         Shape("Emitter", new Vector2(-4.1f, -0.8f), new Vector2(0.5f, 0.5f), ShapeKind.RoundedRect, new Color(0.8f, 0.8f, 0.85f), order: 3).cornerRadius = 0.12f;
 
+        // The two figures in their skins: blue-based "_1" running, red-based "_2" cheering.
+        Figure("Blue figure", new Vector2(-1.4f, -3.3f), "14_1", StickFigureClips.Run);
+        Figure("Red figure", new Vector2(0.5f, -3.3f), "14_2", StickFigureClips.Happy);
+
         // An orbiting dot with a trail.
         var comet = new GameObject("Comet");
-        comet.AddComponent<Orbiter>(o => o.centre = new Vector2(2.2f, -2.4f));
+        comet.AddComponent<Orbiter>(o => { o.centre = new Vector2(2.6f, -2.4f); o.radius = 0.6f; });
         comet.AddComponent<TrailRenderer>(t =>
         {
             t.time = 0.8f;
@@ -93,6 +98,14 @@ public static class ShowcaseScene
         // A particle fountain and a burst pulled to a target through the particle buffer.
         var fountain = new GameObject("Fountain");
         fountain.transform.position = new Vector3(-3f, -3.3f, 0f);
+        // A quiet fan hum at the fountain, heard by the camera's listener.
+        fountain.AddComponent<AudioSource>(a =>
+        {
+            a.clip = SoundBank.Get(SoundBank.FanLoop);
+            a.loop = true;
+            a.volume = 0.15f;
+            a.spatialBlend = 1f;
+        });
         fountain.AddComponent<ParticleSystem>(p =>
         {
             p.main.startLifetime = new MinMax(1.2f, 1.8f);
@@ -108,7 +121,7 @@ public static class ShowcaseScene
         });
         var goal = Shape("Coin counter", new Vector2(3.7f, -3.4f), new Vector2(0.5f, 0.5f), ShapeKind.Circle, Gold, order: 5);
         var burst = new GameObject("Coin burst");
-        burst.transform.position = new Vector3(-0.4f, -2.6f, 0f);
+        burst.transform.position = new Vector3(2.3f, -0.6f, 0f);
         var coins = burst.AddComponent<ParticleSystem>(p =>
         {
             p.main.startLifetime = 3f;
@@ -222,6 +235,19 @@ public static class ShowcaseScene
         frame.type = ImageType.Sliced;
         var counterText = UIFactory.AddText(UIFactory.CreateStretch(counter, "Label"), "Clicks: <color=#FFDD00FF>0</color>", 44f, Ink);
         footer.gameObject.AddComponent<ClickCounter>(c => { c.button = play; c.label = counterText; });
+    }
+
+    private static void Figure(string name, Vector2 at, string skin, string animation)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(at, 0f);
+        go.AddComponent<SkeletonAnimation>(a =>
+        {
+            a.skinName = skin;
+            a.startingAnimation = animation;
+            a.scale = 1.3f;
+        });
+        go.AddComponent<SkeletonRenderer>(r => r.sortingOrder = 3);
     }
 
     private static SpriteRenderer Shape(string name, Vector2 at, Vector2 size, ShapeKind kind, Color colour, int order = 0)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellomir.Engine;
 
 namespace Vellomir.Scenes.Showcase;
@@ -14,6 +15,7 @@ public sealed class ClickCounter : Behaviour
     private void Count()
     {
         clicks++;
+        AudioSource.PlayClipAtPoint(SoundBank.Get(SoundBank.ButtonClick), Vector3.Zero);
         if (label is not null) label.text = "Clicks: <color=#FFDD00FF>" + clicks + "</color>";
     }
 }

@@ -49,5 +49,6 @@ public sealed class ParticleAttractor : Behaviour
     {
         _sinceBurst = 0f;
         system?.Emit(burstCount);
+        if (system is not null) AudioSource.PlayClipAtPoint(SoundBank.Get(SoundBank.Coin), system.transform.position, 0.5f);
     }
 }
