@@ -88,20 +88,27 @@ public sealed class RenderSystem : IFrameSystem
         var next = EmitWorld(list, camera, count, 0, SortingLayers.Overlay);
 
         SortCanvases();
-        for (var i = 0; i < _canvases.Count; i++)
-        {
-            var canvas = _canvases[i];
-            if (!canvas.isRootCanvas) continue;
-            canvas.UpdateLayout();
-            list.View = ScreenToTarget;
-            list.Alpha = 1f;
-            list.Greyscale = false;
-            canvas.Emit(list);
-        }
+        // World-space canvases stand among the world, over its renderers; overlay canvases cover it all.
+        if (camera is not null) EmitCanvases(list, RenderMode.WorldSpace, camera.WorldToTargetMatrix);
+        EmitCanvases(list, RenderMode.ScreenSpaceOverlay, ScreenToTarget);
         list.Alpha = 1f;
         list.Greyscale = false;
         EmitWorld(list, camera, count, next, int.MaxValue);
         for (var i = 0; i < count; i++) _sorted[i] = null!;
+    }
+
+    private void EmitCanvases(DrawList list, RenderMode mode, Matrix3x2 view)
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.renderMode != mode || !canvas.isRootCanvas) continue;
+            canvas.UpdateLayout();
+            list.View = view;
+            list.Alpha = 1f;
+            list.Greyscale = false;
+            canvas.Emit(list);
+        }
     }
 
     /// <summary>Emits sorted renderers from <paramref name="from"/> while their layer is below the limit; returns where it stopped.</summary>
@@ -156,14 +163,18 @@ public sealed class RenderSystem : IFrameSystem
     private static bool CanvasBefore(Canvas a, Canvas b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.InstanceId < b.InstanceId;
 
-    /// <summary>Root canvases from the top-most down, for hit-testing.</summary>
+    /// <summary>Root canvases from the top-most down, for hit-testing: overlay canvases, then world-space ones.</summary>
     internal void CanvasesTopFirst(List<Canvas> into)
     {
         into.Clear();
         SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (_canvases[i].isRootCanvas) into.Add(_canvases[i]);
+            var mode = pass == 0 ? RenderMode.ScreenSpaceOverlay : RenderMode.WorldSpace;
+            for (var i = _canvases.Count - 1; i >= 0; i--)
+            {
+                if (_canvases[i].renderMode == mode && _canvases[i].isRootCanvas) into.Add(_canvases[i]);
+            }
         }
     }
 

@@ -23,8 +23,8 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour actually drawn.</summary>
     public Color drawColor => new(color.r * transitionTint.r, color.g * transitionTint.g, color.b * transitionTint.b, color.a * transitionTint.a);
 
-    /// <summary>Whether a screen point (pixels, y up) hits this graphic.</summary>
-    public virtual bool Raycast(Vector2 screenPoint) => rectTransform.ContainsScreenPoint(screenPoint);
+    /// <summary>Whether a point of the canvas's space (screen pixels, y up, for an overlay canvas; world units for a world-space one) hits this graphic.</summary>
+    public virtual bool Raycast(Vector2 point) => rectTransform.ContainsScreenPoint(point);
 
     internal void EmitGraphic(DrawList list)
     {
