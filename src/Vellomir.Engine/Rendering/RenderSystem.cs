@@ -124,8 +124,18 @@ public sealed class RenderSystem : IFrameSystem
             if (r.sortingLayerID >= layerLimit) break;
             if (!r.isActiveAndEnabled) continue;
             if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; continue; }
-            r.isVisible = Overlaps(view, r.bounds);
-            r.Emit(list);
+            try
+            {
+                r.isVisible = Overlaps(view, r.bounds);
+                r.Emit(list);
+            }
+            catch (Exception e)
+            {
+                // One broken renderer must not take the frame down; it is switched off and reported.
+                Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
+                Debug.LogException(e);
+                r.enabled = false;
+            }
         }
         return i;
     }

@@ -123,7 +123,7 @@ public sealed class Canvas : Behaviour
         {
             if (!_blocks[i]) continue;
             var g = _graphics[i];
-            if (g.Raycast(screen)) return g;
+            if (g.HasRect && g.Raycast(screen)) return g;
         }
         return null;
     }

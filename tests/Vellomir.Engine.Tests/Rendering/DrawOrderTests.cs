@@ -48,6 +48,25 @@ public sealed class DrawOrderTests
         Assert.Equal([Color.red, Color.blue, Color.yellow], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
     }
 
+    private sealed class BrokenRenderer : Renderer
+    {
+        protected internal override void Emit(DrawList list) => throw new InvalidOperationException("no pose");
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_is_switched_off_and_the_rest_still_draw()
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        var broken = new GameObject("broken").AddComponent<BrokenRenderer>();
+        Shape("fine", 0, 1, 0f, Color.green);
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        Assert.Equal(Color.green, Assert.Single(list.Commands.ToArray()).Color);
+        Assert.False(broken.enabled);
+        Assert.Contains(host.Console.Lines(), l => l.Contains("failed to draw", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_camera_maps_the_world_to_the_view()
     {
