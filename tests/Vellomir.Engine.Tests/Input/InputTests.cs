@@ -48,6 +48,19 @@ public sealed class InputTests
         Assert.False(system.GetAction(InputActions.Left));
     }
 
+    [Theory]
+    [InlineData(-0.8f, true, false)]
+    [InlineData(0.3f, false, false)]
+    [InlineData(0.6f, false, true)]
+    public void A_pushed_stick_presses_left_or_right_past_the_threshold(float x, bool left, bool right)
+    {
+        using var host = TestHost.Create();
+        host.Input().SetPadAxis(GamepadAxis.LeftX, x);
+        host.Step();
+        Assert.Equal((left, right), (Engine.Input.GetButton(InputActions.Left), Engine.Input.GetButton(InputActions.Right)));
+        Assert.Equal(x, Engine.Input.GetPadAxis(GamepadAxis.LeftX));
+    }
+
     [Fact]
     public void Unknown_actions_are_a_programming_error()
     {
