@@ -19,6 +19,7 @@ public static class GameLauncher
             LogToFile = true,
         });
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
+        using var services = ServiceSetup.Install(host.Runtime, options, dataDir);
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
         if (!options.Headless && DesktopLauncher.CanOpenWindow()) return DesktopLauncher.Run(host.Runtime, options);
         Debug.Log("Vellomir runs headless.");

@@ -8,7 +8,7 @@ public static class GameScenes
     public static SceneBuildList Create()
     {
         var list = new SceneBuildList();
-        list.Add("Splash", static _ => Debug.Log("Splash: the start-up scene is not built yet."));
+        list.Add(SplashScene.Name, SplashScene.Build);
         // A developer tool, last so the game's own scenes keep their build indices.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         return list;
