@@ -20,11 +20,14 @@ public static class GameLauncher
         });
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
         using var services = ServiceSetup.Install(host.Runtime, options, dataDir);
-        Debug.Log("Vellomir runs headless: the window comes with the desktop backend.");
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
+        if (!options.Headless && DesktopLauncher.CanOpenWindow()) return DesktopLauncher.Run(host.Runtime, options);
+        Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
         // Quitting commits the save.
         host.Runtime.SendQuit();
-        return 0;
+        if (options.Screenshot is null) return 0;
+        Debug.LogError("--screenshot needs the window: no picture was saved.");
+        return 1;
     }
 }

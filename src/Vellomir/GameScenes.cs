@@ -13,6 +13,8 @@ public static class GameScenes
         // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
         list.Reserve("Main");
         LevelScenes.Register(list, levelFolder ?? LevelLibrary.DefaultFolder);
+        // A developer tool, last so the game's own scenes keep their build indices.
+        list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         return list;
     }
 }
