@@ -4,6 +4,7 @@ using Vellomir.Bench;
 IBenchCase[] cases =
 [
     new EngineBench(),
+    new FiguresBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";

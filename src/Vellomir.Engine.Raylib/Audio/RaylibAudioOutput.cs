@@ -5,9 +5,10 @@ namespace Vellomir.Engine.Raylib;
 /// <summary>
 /// Plays the engine mixer through one raylib audio stream. With no audio device the game runs
 /// silent: <see cref="Open"/> logs once and returns false, and <see cref="Pump"/> does nothing.
-/// Call <see cref="Pump"/> once per drawn frame on the main thread.
+/// Call <see cref="Pump"/> once per drawn frame on the main thread; as a window service
+/// (<c>windowHost.Services.Add(new RaylibAudioOutput(runtime.Audio))</c>) the loop does it.
 /// </summary>
-public sealed class RaylibAudioOutput : IDisposable
+public sealed class RaylibAudioOutput : IBackendService, IDisposable
 {
     /// <summary>Frames per stream buffer: about 23 ms at 44.1 kHz, short enough for snappy effects.</summary>
     public const int FramesPerBuffer = 1024;
@@ -59,6 +60,8 @@ public sealed class RaylibAudioOutput : IDisposable
             return false;
         }
     }
+
+    void IBackendService.Open() => Open();
 
     /// <summary>Refills the stream's spent buffers from the mixer.</summary>
     public void Pump()

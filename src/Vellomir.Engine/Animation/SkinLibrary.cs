@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Vellomir.Engine;
 
 /// <summary>
 /// Skins by name. Skin ids come in two variants, "id_1" for the first (blue) character and
 /// "id_2" for the second (red) one. An unknown name shows "0_1" or "0_2" (by its suffix) and
-/// is reported once. The game's skin catalogue registers its skins at start-up; a few
+/// is reported once per game (a shared library serves several games side by side in tests). The game's skin catalogue registers its skins at start-up; a few
 /// examples are built in.
 /// </summary>
 public sealed class SkinLibrary
@@ -21,7 +22,8 @@ public sealed class SkinLibrary
     public const string FallbackSecond = "0_2";
 
     private readonly Dictionary<string, SkinDefinition> _skins = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<object, HashSet<string>> _reported = new();
+    private static readonly object s_noRuntime = new();
     private readonly Lock _lock = new();
 
     public SkinLibrary(bool withExamples = true)
@@ -65,7 +67,8 @@ public sealed class SkinLibrary
         {
             if (name is not null && _skins.TryGetValue(name, out var skin)) return skin;
             var fallback = name is not null && name.EndsWith("_2", StringComparison.Ordinal) ? FallbackSecond : FallbackFirst;
-            if (_reported.Add(name ?? ""))
+            var reported = _reported.GetValue(Runtime.Current ?? s_noRuntime, static _ => new HashSet<string>(StringComparer.Ordinal));
+            if (reported.Add(name ?? ""))
             {
                 Debug.LogWarning($"Skin \"{name}\" is not defined; showing \"{fallback}\".");
             }

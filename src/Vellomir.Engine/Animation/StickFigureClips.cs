@@ -113,8 +113,8 @@ public static partial class StickFigureClips
     private static SkeletonClip CreateWave() => new SkeletonClipBuilder(Wave, 0.6f)
         .Bone(BoneId.Torso, (0f, 2f), (0.3f, -2f), (0.6f, 2f))
         .Bone(BoneId.Head, (0f, 5f))
-        .Bone(BoneId.UpperArmR, (0f, 155f))
-        .Bone(BoneId.LowerArmR, (0f, -25f), (0.3f, 25f), (0.6f, -25f))
+        .Bone(BoneId.UpperArmR, (0f, 140f))
+        .Bone(BoneId.LowerArmR, (0f, -10f), (0.3f, 35f), (0.6f, -10f))
         .Bone(BoneId.UpperArmL, (0f, -5f))
         .Build();
 

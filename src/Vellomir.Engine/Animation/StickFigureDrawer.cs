@@ -4,7 +4,7 @@ namespace Vellomir.Engine;
 
 /// <summary>
 /// Turns a posed stick figure and its skin into parts, back to front: cape, far arm and leg,
-/// torso, belt, near leg, head, face, headwear, scarf and bow, near arm. Geometry is built in
+/// torso, belt, near leg, scarf and bow tie, near arm, head, face, headwear. Geometry is built in
 /// skeleton space where the figure faces +x; <c>f</c> is a bone's forward side, <c>u</c> its direction.
 /// </summary>
 internal static class StickFigureDrawer
@@ -37,16 +37,17 @@ internal static class StickFigureDrawer
         w.Capsule(sk.GetBoneStart(BoneId.Neck), sk.GetBoneEnd(BoneId.Neck), data.TorsoRadius * 0.8f, skin.body, skin.outline, ow);
         if (Has(skin, SkinAttachments.Belt)) Belt(sk, skin, ref w, ow);
         Limb(sk, BoneId.UpperLegR, BoneId.LowerLegR, limb, skin.body, skin.outline, ow, ref w);
+        if (Has(skin, SkinAttachments.Scarf)) Scarf(sk, skin, ref w, ow * PropOutlineFactor);
+        if (Has(skin, SkinAttachments.Bow)) BowTie(sk, skin, ref w, ow * PropOutlineFactor);
+        Limb(sk, BoneId.UpperArmR, BoneId.LowerArmR, limb, skin.body, skin.outline, ow, ref w);
 
+        // The head comes last so a raised arm never hides the face.
         Frame(sk, BoneId.Head, out var u, out var f);
         var r = data.HeadRadius;
         var c = sk.GetBoneStart(BoneId.Head) + u * r;
         w.Circle(c, r, skin.head, skin.outline, ow);
         Face(skin, c, u, f, ref w);
         Headwear(skin, c, u, f, r, ref w, ow * PropOutlineFactor);
-        if (Has(skin, SkinAttachments.Scarf)) Scarf(sk, skin, ref w, ow * PropOutlineFactor);
-        if (Has(skin, SkinAttachments.Bow)) BowTie(sk, skin, ref w, ow * PropOutlineFactor);
-        Limb(sk, BoneId.UpperArmR, BoneId.LowerArmR, limb, skin.body, skin.outline, ow, ref w);
     }
 
     private static void Limb(Skeleton sk, BoneId upper, BoneId lower, float radius, Color fill, Color outline, float ow, ref PartWriter w)

@@ -71,7 +71,7 @@ public sealed partial class AudioSource : Behaviour
         _playing = false;
         _paused = false;
         PlayPosition = 0;
-        _mixer?.StopOneShots(this);
+        (_mixer ?? Runtime.Current?.Audio)?.StopOneShots(this);
     }
 
     public void Pause() => _paused = true;
