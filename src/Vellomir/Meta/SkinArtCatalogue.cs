@@ -29,6 +29,15 @@ public static class SkinArtCatalogue
         return map;
     }
 
+    private static readonly Lazy<bool> s_sharedRegistered = new(() =>
+    {
+        RegisterInto(SkinLibrary.Shared);
+        return true;
+    });
+
+    /// <summary>Dresses the shared skin library in the game's skins, once per process.</summary>
+    public static void EnsureRegisteredShared() => _ = s_sharedRegistered.Value;
+
     /// <summary>Registers "id_1" and "id_2" of every skin with art into the figures' skin library.</summary>
     public static void RegisterInto(SkinLibrary library)
     {
