@@ -9,6 +9,8 @@ public static class GameScenes
     {
         var list = new SceneBuildList();
         list.Add("Splash", static _ => Debug.Log("Splash: the start-up scene is not built yet."));
+        // Showcases come after the game's own scenes so "Main" and the levels keep their build indices.
+        list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         return list;
     }
 }

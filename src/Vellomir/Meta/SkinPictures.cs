@@ -25,15 +25,16 @@ public static class SkinPictures
     /// <summary>The picture of skin <paramref name="skinId"/> worn by character 1 or 2.</summary>
     public static Sprite Get(int skinId, int variant = 1, SkinLibrary? library = null)
     {
-        if (library is null) SkinArtCatalogue.EnsureRegisteredShared();
         var name = SkinNames.Of(skinId, variant);
+        // Only pictures of the shared library are kept; another library draws afresh.
+        if (library is not null) return Draw(name, library);
+        SkinArtCatalogue.EnsureRegisteredShared();
         lock (s_lock)
         {
             if (s_cache.TryGetValue(name, out var cached)) return cached;
         }
-        var sprite = Draw(name, library ?? SkinLibrary.Shared);
-        lock (s_lock) s_cache.TryAdd(name, sprite);
-        return sprite;
+        var sprite = Draw(name, SkinLibrary.Shared);
+        lock (s_lock) return s_cache.TryAdd(name, sprite) ? sprite : s_cache[name];
     }
 
     /// <summary>Pictures indexed by skin id from 0 to <paramref name="maxId"/>, as the screens' picture arrays.</summary>
