@@ -91,7 +91,7 @@ public static class RewardShowcaseScene
             var centre = origin + new Vector2(column * GalleryCell.X, -row * GalleryCell.Y);
             var plate = new GameObject("Plate " + id);
             plate.transform.SetParent(gallery.transform, worldPositionStays: false);
-            plate.transform.position = new Vector3(centre.X, centre.Y + GalleryCell.Y * 0.42f, 1f);
+            plate.transform.position = new Vector3(centre.X, centre.Y + 0.5f, 1f);
             plate.AddComponent<SpriteRenderer>(r =>
             {
                 r.shape = ShapeKind.RoundedRect;
@@ -109,7 +109,7 @@ public static class RewardShowcaseScene
             {
                 var figure = new GameObject(SkinNames.Of(id, variant));
                 figure.transform.SetParent(gallery.transform, worldPositionStays: false);
-                figure.transform.position = new Vector3(centre.X + (variant == 1 ? -0.36f : 0.36f), centre.Y - 0.38f + 0.06f, 0f);
+                figure.transform.position = new Vector3(centre.X + (variant == 1 ? -0.36f : 0.36f), centre.Y - 0.2f, 0f);
                 figure.AddComponent<SkeletonAnimation>(a =>
                 {
                     a.skinName = SkinNames.Of(id, variant);
