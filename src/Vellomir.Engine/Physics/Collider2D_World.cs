@@ -1,0 +1,35 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Vellomir.Engine;
+
+/// <summary>The collider's state in its world, owned by <see cref="PhysicsWorld"/>.</summary>
+public abstract partial class Collider2D
+{
+    internal PhysicsWorld? World { get; set; }
+
+    /// <summary>Index in the world's collider list, or -1.</summary>
+    internal int WorldSlot { get; set; } = -1;
+
+    internal List<ColliderPart> Parts { get; } = new(1);
+
+    internal Rigidbody2D? AttachedBody { get; set; }
+
+    /// <summary>The static body made for a collider without a rigid body; null otherwise.</summary>
+    internal Body? OwnBody { get; set; }
+
+    internal bool NeedsBuild { get; set; }
+
+    internal int SyncedVersion { get; set; } = -1;
+
+    /// <summary>The layer the fixtures were filtered with.</summary>
+    internal int FilterLayer { get; set; }
+
+    /// <summary>Collider space to body space, as the fixtures were built.</summary>
+    internal Matrix3x2 ShapeMatrix { get; set; }
+
+    /// <summary>The area force on this object, if any.</summary>
+    internal AreaEffector2D? Effector { get; set; }
+
+    internal Body? AetherBody => OwnBody ?? AttachedBody?.Body;
+}

@@ -1,0 +1,331 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// One scene's 2D physics: the library world with the scene's bodies, colliders, joints and area
+/// forces. Made on first use and disposed with the scene. Components join and leave at once;
+/// their fixtures are (re)built at the next sync point (a step or a query), so the order in which
+/// a body and its colliders wake up does not matter.
+/// </summary>
+public sealed partial class PhysicsWorld : ISceneSystem
+{
+    /// <summary>Solver passes per step, as the library recommends for stacking.</summary>
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
+
+    private readonly World _world;
+    private readonly PhysicsSettings _settings;
+    private readonly ShapeBuilder _builder = new();
+    private readonly List<Rigidbody2D> _bodies = new(64);
+    private readonly List<Collider2D> _colliders = new(256);
+    private readonly List<HingeJoint2D> _joints = new(8);
+    private readonly List<AreaEffector2D> _effectors = new(8);
+    private readonly List<Rigidbody2D> _pendingBodies = new(64);
+    private readonly List<Collider2D> _pendingColliders = new(256);
+    private readonly List<Collider2D> _scratchColliders = new(16);
+    private bool _dirty;
+    private bool _disposed;
+    private int _matrixVersion;
+
+    /// <summary>Default gravity of a new world, in units per second squared.</summary>
+    public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _settings = PhysicsSettings.Of(Runtime.Require());
+        _matrixVersion = _settings.MatrixVersion;
+        _world = new World(DefaultGravity.ToAether());
+        _rayCallback = OnRayHit;
+        _candidateCallback = OnCandidate;
+        _triggerCallback = OnTriggerCandidate;
+    }
+
+    /// <summary>The world of a scene, made on first use.</summary>
+    public static PhysicsWorld Of(Scene scene) => scene.GetOrAddSystem(static s => new PhysicsWorld(s));
+
+    public Scene Scene { get; }
+
+    public Vector2 gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToAether();
+    }
+
+    /// <summary>Physics steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    internal PhysicsSettings Settings => _settings;
+
+    internal void Add(Collider2D collider)
+    {
+        if (_disposed) return;
+        collider.World = this;
+        collider.WorldSlot = _colliders.Count;
+        _colliders.Add(collider);
+        QueueBuild(collider);
+    }
+
+    internal void Remove(Collider2D collider)
+    {
+        if (!ReferenceEquals(collider.World, this)) return;
+        if (collider.NeedsBuild)
+        {
+            collider.NeedsBuild = false;
+            _pendingColliders.Remove(collider);
+        }
+        Teardown(collider);
+        EndPairs(collider);
+        var slot = collider.WorldSlot;
+        var last = _colliders[^1];
+        _colliders[slot] = last;
+        last.WorldSlot = slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldSlot = -1;
+        collider.World = null;
+    }
+
+    internal void MarkForRebuild(Collider2D collider)
+    {
+        if (!ReferenceEquals(collider.World, this) || collider.NeedsBuild) return;
+        Teardown(collider);
+        QueueBuild(collider);
+    }
+
+    internal void Add(Rigidbody2D body)
+    {
+        if (_disposed) return;
+        body.World = this;
+        body.WorldSlot = _bodies.Count;
+        _bodies.Add(body);
+        _pendingBodies.Add(body);
+        _dirty = true;
+    }
+
+    internal void Remove(Rigidbody2D body)
+    {
+        if (!ReferenceEquals(body.World, this)) return;
+        _pendingBodies.Remove(body);
+        if (body.Body is not null)
+        {
+            // Its colliders fall back to a body further up, or become static, at the next sync.
+            _scratchColliders.Clear();
+            _scratchColliders.AddRange(body.Colliders);
+            foreach (var c in _scratchColliders)
+            {
+                Teardown(c);
+                QueueBuild(c);
+            }
+            foreach (var j in _joints)
+            {
+                if (j.Uses(body)) j.Teardown(_world);
+            }
+            _world.Remove(body.Body);
+            body.ForgetBody();
+        }
+        var slot = body.WorldSlot;
+        var last = _bodies[^1];
+        _bodies[slot] = last;
+        last.WorldSlot = slot;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.WorldSlot = -1;
+        body.World = null;
+    }
+
+    internal void Add(HingeJoint2D joint)
+    {
+        if (_disposed) return;
+        joint.World = this;
+        _joints.Add(joint);
+        _dirty = true;
+    }
+
+    internal void Remove(HingeJoint2D joint)
+    {
+        if (!ReferenceEquals(joint.World, this)) return;
+        joint.Teardown(_world);
+        _joints.Remove(joint);
+        joint.World = null;
+    }
+
+    internal void Add(AreaEffector2D effector)
+    {
+        if (_disposed) return;
+        effector.World = this;
+        _effectors.Add(effector);
+    }
+
+    internal void Remove(AreaEffector2D effector)
+    {
+        if (!ReferenceEquals(effector.World, this)) return;
+        _effectors.Remove(effector);
+        effector.Release();
+        effector.World = null;
+    }
+
+    /// <summary>Builds what joined or changed since the last sync: bodies, then colliders, then joints.</summary>
+    internal void Flush()
+    {
+        if (!_dirty || _disposed) return;
+        _dirty = false;
+        for (var i = 0; i < _pendingBodies.Count; i++) BuildBody(_pendingBodies[i]);
+        _pendingBodies.Clear();
+        // A collider's build never queues another, so one pass empties the list.
+        for (var i = 0; i < _pendingColliders.Count; i++) Build(_pendingColliders[i]);
+        _pendingColliders.Clear();
+        for (var i = 0; i < _joints.Count; i++)
+        {
+            var joint = _joints[i];
+            if (!joint.IsBuilt && !joint.TryBuild(_world)) _dirty = true;
+        }
+    }
+
+    private void QueueBuild(Collider2D collider)
+    {
+        if (collider.NeedsBuild) return;
+        collider.NeedsBuild = true;
+        _pendingColliders.Add(collider);
+        _dirty = true;
+    }
+
+    private void BuildBody(Rigidbody2D rb)
+    {
+        if (!ReferenceEquals(rb.World, this) || rb.Body is not null) return;
+        rb.CreateBody(_world);
+        rb.SyncedVersion = rb.transform.Version;
+        // Colliders below that belonged to a body further up, or stood alone, now ride this one.
+        _scratchColliders.Clear();
+        rb.gameObject.CollectInChildren(_scratchColliders, includeInactive: false);
+        foreach (var c in _scratchColliders)
+        {
+            if (!ReferenceEquals(c.World, this) || c.NeedsBuild) continue;
+            if (ReferenceEquals(FindBody(c), c.AttachedBody)) continue;
+            Teardown(c);
+            QueueBuild(c);
+        }
+        rb.ApplyMass();
+    }
+
+    private void Build(Collider2D c)
+    {
+        if (!c.NeedsBuild || !ReferenceEquals(c.World, this)) return;
+        c.NeedsBuild = false;
+        var rb = FindBody(c);
+        Body body;
+        if (rb is not null)
+        {
+            body = rb.Body!;
+        }
+        else
+        {
+            var pose = c.transform.position;
+            body = _world.CreateBody(new AVec(pose.X, pose.Y), c.transform.angleZ * Mathf.Deg2Rad, BodyType.Static);
+            c.OwnBody = body;
+        }
+        c.AttachedBody = rb;
+        var matrix = ShapeMatrixOf(c);
+        _builder.Begin(c, body, matrix);
+        try
+        {
+            c.BuildShapes(_builder);
+        }
+        finally
+        {
+            _builder.End();
+        }
+        c.ShapeMatrix = matrix;
+        c.SyncedVersion = c.transform.Version;
+        ApplyFilter(c);
+        if (rb is not null)
+        {
+            rb.Colliders.Add(c);
+            rb.ApplyMass();
+        }
+    }
+
+    private void Teardown(Collider2D c)
+    {
+        var body = c.AetherBody;
+        if (body is not null)
+        {
+            for (var i = 0; i < c.Parts.Count; i++) body.Remove(c.Parts[i].Fixture);
+        }
+        c.Parts.Clear();
+        if (c.OwnBody is not null)
+        {
+            _world.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
+        if (c.AttachedBody is not null)
+        {
+            c.AttachedBody.Colliders.Remove(c);
+            c.AttachedBody.ApplyMass();
+            c.AttachedBody = null;
+        }
+    }
+
+    /// <summary>The nearest active body on the collider's object or a parent, in this world.</summary>
+    private Rigidbody2D? FindBody(Collider2D c)
+    {
+        for (var t = c.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D rb && ReferenceEquals(rb.World, this) && rb.Body is not null) return rb;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Collider space to body space: the collider's world matrix seen from the body's pose.</summary>
+    private static Matrix3x2 ShapeMatrixOf(Collider2D c)
+    {
+        var m = c.transform.localToWorldMatrix;
+        var world = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        var bodyTransform = c.AttachedBody?.transform ?? c.transform;
+        var toBody = Matrix3x2.CreateTranslation(-bodyTransform.position.XY()) * Matrix3x2.CreateRotation(-bodyTransform.angleZ * Mathf.Deg2Rad);
+        return world * toBody;
+    }
+
+    private void ApplyFilter(Collider2D c)
+    {
+        var layer = c.gameObject.layer;
+        c.FilterLayer = layer;
+        var category = (Category)(1 << layer);
+        // Triggers make no library contacts: their overlaps are found by this world's own pass.
+        var collidesWith = c.isTrigger ? Category.None : (Category)_settings.CollisionMask(layer);
+        for (var i = 0; i < c.Parts.Count; i++)
+        {
+            var f = c.Parts[i].Fixture;
+            f.CollisionCategories = category;
+            f.CollidesWith = collidesWith;
+        }
+    }
+
+    internal void MarkJointsDirty() => _dirty = true;
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Clear();
+        _bodies.Clear();
+        _colliders.Clear();
+        _joints.Clear();
+        _effectors.Clear();
+        _pendingBodies.Clear();
+        _pendingColliders.Clear();
+        _triggerPairs.Clear();
+        _collisionPairs.Clear();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using static Vellomir.Engine.Tests.Physics.PhysicsKit;
+
+namespace Vellomir.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    private static List<string> Collapse(List<string> lines)
+    {
+        // "Stay:x" repeated n times becomes "Stay:x*n", so the order reads at a glance.
+        var result = new List<string>();
+        var run = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            run++;
+            if (i + 1 < lines.Count && lines[i + 1] == lines[i]) continue;
+            result.Add(run > 1 ? $"{lines[i]}*{run}" : lines[i]);
+            run = 0;
+        }
+        return result;
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void Walking_a_body_through_a_zone_enters_once_stays_each_step_and_exits_once(RigidbodyType2D type)
+    {
+        using var host = TestHost.Create();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var walker = Box("walker", new Vector2(-3f, 0f), new Vector2(0.6f, 1f), type);
+        var walkerLog = walker.gameObject.AddComponent<ContactLog>();
+        var rb = walker.Body();
+        rb.gravityScale = 0f;
+
+        // 0.25 units per step from x = -3 to x = 3: inside while |x| < 1.3, which is 11 steps.
+        for (var step = 1; step <= 24; step++)
+        {
+            if (type == RigidbodyType2D.Kinematic) walker.MoveTo(new Vector2(-3f + 0.25f * step, 0f));
+            else rb.velocity = new Vector2(15f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(["Enter:walker", "Stay:walker*10", "Exit:walker"], Collapse(zoneLog.Lines));
+        Assert.Equal(["Enter:zone", "Stay:zone*10", "Exit:zone"], Collapse(walkerLog.Lines));
+    }
+
+    public enum Removal { DisableCollider, DeactivateZone, DestroyZone }
+
+    [Theory]
+    [InlineData(Removal.DisableCollider, true, 2)]
+    [InlineData(Removal.DeactivateZone, false, 2)]
+    // Destruction waits for the end of the frame, so that frame's step still sees the zone.
+    [InlineData(Removal.DestroyZone, false, 3)]
+    public void A_zone_that_goes_away_while_a_body_is_inside_sends_exit(Removal removal, bool zoneStillHears, int stays)
+    {
+        using var host = TestHost.Create();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var walker = Box("walker", Vector2.Zero, new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic);
+        var walkerLog = walker.gameObject.AddComponent<ContactLog>();
+        host.Step(3);
+
+        switch (removal)
+        {
+            case Removal.DisableCollider: zone.enabled = false; break;
+            case Removal.DeactivateZone: zone.gameObject.SetActive(false); break;
+            case Removal.DestroyZone: EngineObject.Destroy(zone.gameObject); break;
+        }
+        host.Step(3);
+
+        Assert.Equal(["Enter:zone", $"Stay:zone*{stays}", "Exit:zone"], Collapse(walkerLog.Lines));
+        Assert.Equal(zoneStillHears ? ["Enter:walker", $"Stay:walker*{stays}", "Exit:walker"] : ["Enter:walker", $"Stay:walker*{stays}"], Collapse(zoneLog.Lines));
+        Assert.DoesNotContain(zone, Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(3f, 3f), 0f, Physics2D.AllLayers, QueryTriggers.Collide));
+    }
+
+    [Fact]
+    public void Messages_reach_the_colliders_object_and_the_bodys_object()
+    {
+        using var host = TestHost.Create();
+        Box("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var character = new GameObject("character");
+        character.AddComponent<Rigidbody2D>(rb => rb.bodyType = RigidbodyType2D.Kinematic);
+        var bodyLog = character.AddComponent<ContactLog>();
+        var feet = new GameObject("feet");
+        feet.transform.SetParent(character.transform, false);
+        feet.AddComponent<CircleCollider2D>(c => c.radius = 0.25f);
+        var feetLog = feet.AddComponent<ContactLog>();
+
+        host.Step();
+
+        Assert.Equal(["Enter:zone"], feetLog.Lines);
+        Assert.Equal(["Enter:zone"], bodyLog.Lines);
+    }
+
+    [Fact]
+    public void Colliders_without_a_moving_body_never_report_to_each_other()
+    {
+        using var host = TestHost.Create();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        Box("rock", Vector2.Zero, Vector2.One);
+        Box("pillar", Vector2.Zero, Vector2.One, RigidbodyType2D.Static);
+        Box("other zone", Vector2.Zero, Vector2.One, trigger: true);
+
+        host.Step(3);
+
+        Assert.Empty(zoneLog.Lines);
+    }
+}
