@@ -9,7 +9,7 @@ public static class GameScenes
     {
         var list = new SceneBuildList();
         list.Add("Splash", static _ => Debug.Log("Splash: the start-up scene is not built yet."));
-        // Showcases come after the game's own scenes so "Main" and the levels keep their build indices.
+        // Keep showcases last: "Main" (1) and the levels must follow "Splash" directly in the build list.
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         return list;
     }

@@ -9,6 +9,7 @@ public sealed class FireworkUITests
     public void Three_children_light_up_at_0_6_1_2_and_1_8_seconds()
     {
         using var host = GameTestHost.Create();
+        var sounds = RecordingSoundManager.Install();
         var firework = RewardEffectPrefabs.Firework(Vector3.Zero, bursts: 3);
         var shownAt = new int[3];
         var frame = 0;
@@ -22,6 +23,7 @@ public sealed class FireworkUITests
             }
         }
         Assert.Equal([36, 72, 108], shownAt);
+        Assert.Equal(3, sounds.Count(firework.soundFirework));
         Assert.True(firework.childs[0].GetComponent<ParticleSystem>()!.particleCount > 0);
     }
 

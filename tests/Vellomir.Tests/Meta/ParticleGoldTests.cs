@@ -82,6 +82,21 @@ public sealed class ParticleGoldTests
     }
 
     [Fact]
+    public void A_burst_bangs_once_at_its_position_and_chimes_four_times_on_arrival()
+    {
+        using var host = GameTestHost.Create();
+        var sounds = RecordingSoundManager.Install();
+        var (fx, _) = MakeBurst();
+        fx.Play();
+        Assert.Equal(1, sounds.Count(fx.soundCoinExplosion));
+        Assert.Equal((Origin, true), (sounds.Played[0].Position, sounds.Played[0].Positional));
+        host.StepSeconds(0.44f);
+        Assert.Equal(0, sounds.Count(fx.soundCoin));
+        host.StepSeconds(1.3f);
+        Assert.Equal(4, sounds.Count(fx.soundCoin));
+    }
+
+    [Fact]
     public void Play_with_a_delay_waits_game_time()
     {
         using var host = GameTestHost.Create();

@@ -18,7 +18,7 @@ public sealed class RewardShowcaseSceneTests
             Assert.NotNull(host.Find(SkinNames.Of(id, 1)));
             Assert.NotNull(host.Find(SkinNames.Of(id, 2)));
         }
-        Assert.NotNull(Toast.Instance);
-        Assert.False(LockScreen.Instance!.gameObject.activeSelf);
+        Assert.NotNull(Toast.Existing);
+        Assert.False(LockScreen.Existing!.gameObject.activeSelf);
     }
 }

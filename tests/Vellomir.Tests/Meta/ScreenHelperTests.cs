@@ -10,7 +10,7 @@ public sealed class ScreenHelperTests
         using var host = GameTestHost.Create();
         var blocker = new GameObject("Lock").AddComponent<LockScreen>();
         Assert.False(blocker.gameObject.activeSelf);
-        Assert.Same(blocker, LockScreen.Instance);
+        Assert.Same(blocker, LockScreen.Existing);
         blocker.gameObject.SetActive(true);
         host.Step(3);
         Assert.True(blocker.gameObject.activeSelf);

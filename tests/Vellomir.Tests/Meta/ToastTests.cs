@@ -58,14 +58,14 @@ public sealed class ToastTests
         using var host = GameTestHost.Create(scenes);
         host.LoadScene("A");
         Toast.Show("hello");
-        var first = Toast.Instance;
+        var first = Toast.Existing;
         Assert.NotNull(first);
         var second = ToastPrefab.Create();
         host.Step(1);
         Assert.True(second.IsDestroyed);
         SceneManager.LoadScene("B");
         host.Step(2);
-        Assert.Same(first, Toast.Instance);
+        Assert.Same(first, Toast.Existing);
         Assert.False(first!.IsDestroyed);
         Toast.Show("again");
         Assert.Equal("again", first.txtMessage!.text);

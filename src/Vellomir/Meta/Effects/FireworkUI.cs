@@ -1,5 +1,6 @@
 using System.Collections;
 using Vellomir.Engine;
+using Vellomir.Framework;
 
 namespace Vellomir;
 
@@ -11,6 +12,8 @@ public sealed class FireworkUI : Behaviour
 
     public GameObject[] childs = [];
     public AudioClip? soundFirework;
+    /// <summary>World units up to which the bangs are heard.</summary>
+    public float soundDistance = AudioMixer.DefaultMaxDistance;
 
     private bool _played;
 
@@ -27,7 +30,7 @@ public sealed class FireworkUI : Behaviour
         foreach (var child in childs)
         {
             child.SetActive(true);
-            AudioSource.PlayClipAtPoint(soundFirework, child.transform.position);
+            SoundManager.Instance.PlaySound3D(soundFirework, child.transform.position, soundDistance);
             yield return new WaitForSeconds(StepSeconds);
         }
     }

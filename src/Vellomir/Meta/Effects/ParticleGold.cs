@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Vellomir.Engine;
+using Vellomir.Framework;
 
 namespace Vellomir;
 
@@ -35,6 +36,8 @@ public sealed class ParticleGold : Behaviour
     public float maxSpeed = 7f;
     public AudioClip? soundCoinExplosion;
     public AudioClip? soundCoin;
+    /// <summary>World units up to which the burst's sounds are heard.</summary>
+    public float soundDistance = AudioMixer.DefaultMaxDistance;
 
     public float waitTime;
     public int count;
@@ -62,7 +65,7 @@ public sealed class ParticleGold : Behaviour
         system.main.gravityModifier = _authoredGravity;
         system.main.startSpeed = GameRandom.Range(minSpeed, maxSpeed);
         system.Play();
-        AudioSource.PlayClipAtPoint(soundCoinExplosion, transform.position);
+        SoundManager.Instance.PlaySound3D(soundCoinExplosion, transform.position, soundDistance);
     }
 
     /// <summary>Starts a burst after <paramref name="delay"/> seconds of game time.</summary>
@@ -125,7 +128,7 @@ public sealed class ParticleGold : Behaviour
         for (var i = 0; i < ArrivalSoundCount; i++)
         {
             yield return new WaitForSeconds(GameRandom.Range(0f, ArrivalSoundMaxGap));
-            AudioSource.PlayClipAtPoint(soundCoin, transform.position);
+            SoundManager.Instance.PlaySound3D(soundCoin, transform.position, soundDistance);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Vellomir.Engine;
+using Vellomir.Framework;
 
 namespace Vellomir;
 
@@ -6,7 +7,7 @@ namespace Vellomir;
 /// A short message over everything that fades by itself, paused game or not. One instance lives
 /// for the whole run across scene changes; a later one removes itself.
 /// </summary>
-public sealed class Toast : Behaviour
+public sealed class Toast : PersistentSingleton<Toast>
 {
     /// <summary>Seconds a message stays fully visible.</summary>
     public const float HoldSeconds = 1f;
@@ -21,22 +22,8 @@ public sealed class Toast : Behaviour
     public Tween? tweener1;
     public Tween? tweener2;
 
-    /// <summary>The run's toast, if one has been made.</summary>
-    public static Toast? Instance => FindObjectOfType<Toast>(includeInactive: true);
-
-    /// <summary>Shows a message on the run's toast, making it first if needed.</summary>
-    public static void Show(string message) => (Instance ?? ToastPrefab.Create()).ShowInfo(message);
-
-    protected override void Awake()
-    {
-        var first = FindObjectOfType<Toast>(includeInactive: true);
-        if (first is not null && !ReferenceEquals(first, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        DontDestroyOnLoad(gameObject);
-    }
+    /// <summary>Shows a message on the run's toast, building it first if needed (a bare one would show nothing).</summary>
+    public static void Show(string message) => (Existing ?? ToastPrefab.Create()).ShowInfo(message);
 
     /// <summary>Shows <paramref name="message"/> at once, cutting any earlier message short.</summary>
     public void ShowInfo(string message)
