@@ -64,15 +64,22 @@ public partial class CharacterController : Behaviour
     protected override void Awake()
     {
         FrameworkLayers.EnsureNames();
+        FrameworkLayers.EnsureCollisionMatrix();
         ResolvePhysics();
     }
 
-    protected override void FixedUpdate()
+    protected override void OnEnable()
     {
-        if (!_drivenByCharacter) Step(Time.deltaTime);
+        if (!_drivenByCharacter) CharacterStepper.Of(gameObject.scene).Add(this);
     }
 
-    internal void DriveFromCharacter() => _drivenByCharacter = true;
+    protected override void OnDisable() => gameObject.scene.GetSystem<CharacterStepper>()?.Remove(this);
+
+    internal void DriveFromCharacter()
+    {
+        _drivenByCharacter = true;
+        gameObject.scene.GetSystem<CharacterStepper>()?.Remove(this);
+    }
 
     public void SetForce(Vector2 force) => _speed = force;
     public void SetHorizontalForce(float x) => _speed.X = x;
@@ -119,6 +126,7 @@ public partial class CharacterController : Behaviour
         var carry = Carry(dt);
 
         if (GravityActive) _speed.Y += Parameters.Gravity * GravityMultiplier * dt;
+        if (CollisionsActive) _areaForce += Physics2D.SampleAreaForces(Bounds.Center, gameObject.layer);
         _speed += _areaForce * dt;
         _areaForce = Vector2.Zero;
         _speed.X = Mathf.Clamp(_speed.X, -Parameters.MaxVelocity, Parameters.MaxVelocity);
@@ -169,5 +177,13 @@ public partial class CharacterController : Behaviour
         return carry;
     }
 
-    partial void ResolvePhysics();
+    private void ResolvePhysics()
+    {
+        Physics ??= PhysicsRayCaster.Instance;
+        var box = GetComponent<BoxCollider2D>();
+        if (box is null) return;
+        // The trigger-facing collider and the ray box are one and the same.
+        ColliderSize = box.size;
+        ColliderOffset = box.offset;
+    }
 }

@@ -5,6 +5,9 @@ namespace Vellomir.Framework;
 
 public partial class CharacterController
 {
+    // A little over the limit, so a slope authored at exactly the limit stays walkable.
+    private float MaxSlope => Parameters.MaximumSlopeAngle + 0.05f;
+
     private static float Sign(float v) => v < 0f ? -1f : 1f;
 
     private static float AngleFromUp(Vector2 normal) =>
@@ -40,7 +43,7 @@ public partial class CharacterController
             var origin = new Vector2(dirX < 0f ? min.X : max.X, min.Y + spacing * i);
             if (!physics.Raycast(origin, new Vector2(dirX, 0f), rayLength, mask, out var hit) || hit.Distance <= 0f) continue;
             var angle = AngleFromUp(hit.Normal);
-            if (i == 0 && angle > 0.5f && angle <= Parameters.MaximumSlopeAngle)
+            if (i == 0 && angle > 0.5f && angle <= MaxSlope)
             {
                 var toSlope = 0f;
                 if (angle != slopeBefore)
@@ -49,10 +52,11 @@ public partial class CharacterController
                     delta.X -= toSlope * dirX;
                 }
                 ClimbSlope(ref delta, angle);
+                if (State.IsClimbingSlope) StandingOn = hit.Object;
                 delta.X += toSlope * dirX;
                 slopeBefore = angle;
             }
-            if (!State.IsClimbingSlope || angle > Parameters.MaximumSlopeAngle)
+            if (!State.IsClimbingSlope || angle > MaxSlope)
             {
                 delta.X = (hit.Distance - skin) * dirX;
                 rayLength = hit.Distance;
@@ -104,7 +108,7 @@ public partial class CharacterController
             if (!physics.Raycast(origin, new Vector2(0f, dirY), rayLength, mask, out var hit)) continue;
             // NOTE: a ray starting inside a one-way platform means the feet are below its top: pass through.
             if (hit.Distance <= 0f && (OneWayPlatformMask.value & (1 << hit.Object.layer)) != 0) continue;
-            if (dirY < 0f && AngleFromUp(hit.Normal) > Parameters.MaximumSlopeAngle + 0.5f && !State.IsClimbingSlope)
+            if (dirY < 0f && AngleFromUp(hit.Normal) > MaxSlope && !State.IsClimbingSlope)
             {
                 // Too steep to stand on: only stop the fall, no grounded flag.
                 delta.Y = -(hit.Distance - skin);

@@ -22,6 +22,20 @@ public static class FrameworkLayers
 
     private static int s_named;
 
+    /// <summary>
+    /// Figures move by their own rays, so their bodies must not also be pushed by what the rays
+    /// handle: the player layer ignores platforms, pushable blocks and other figures in the
+    /// physics step (triggers on other layers still see it).
+    /// </summary>
+    public static void EnsureCollisionMatrix()
+    {
+        ReadOnlySpan<int> handled = [Platforms, OneWayPlatforms, MovingOneWayPlatforms, MovingPlatforms, Pushables, Player];
+        foreach (var layer in handled)
+        {
+            if (!Physics2D.GetIgnoreLayerCollision(Player, layer)) Physics2D.IgnoreLayerCollision(Player, layer);
+        }
+    }
+
     /// <summary>Gives the framework's layers their names, once per process.</summary>
     public static void EnsureNames()
     {
