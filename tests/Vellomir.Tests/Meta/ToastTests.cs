@@ -70,4 +70,14 @@ public sealed class ToastTests
         Toast.Show("again");
         Assert.Equal("again", first.txtMessage!.text);
     }
+
+    [Fact]
+    public void The_ad_gateway_reaches_the_toast_through_its_seam()
+    {
+        using var host = GameTestHost.Create();
+        var toast = ToastPrefab.Create();
+        ToastSeam.ShowInfo(Toast.NoVideoMessage);
+        Assert.Equal(Toast.NoVideoMessage, toast.txtMessage!.text);
+        Assert.Equal(1f, toast.txtMessage.color.a);
+    }
 }

@@ -7,7 +7,7 @@ namespace Vellomir;
 /// A short message over everything that fades by itself, paused game or not. One instance lives
 /// for the whole run across scene changes; a later one removes itself.
 /// </summary>
-public sealed class Toast : PersistentSingleton<Toast>
+public sealed class Toast : PersistentSingleton<Toast>, IInfoToast
 {
     /// <summary>Seconds a message stays fully visible.</summary>
     public const float HoldSeconds = 1f;
