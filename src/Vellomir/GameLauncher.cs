@@ -19,9 +19,10 @@ public static class GameLauncher
             LogToFile = true,
         });
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
-        using var services = ServiceSetup.Install(host.Runtime, options, dataDir);
+        var windowed = !options.Headless && DesktopLauncher.CanOpenWindow();
+        using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
-        if (!options.Headless && DesktopLauncher.CanOpenWindow()) return DesktopLauncher.Run(host.Runtime, options);
+        if (windowed) return DesktopLauncher.Run(host.Runtime, options);
         Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
         // Quitting commits the save.

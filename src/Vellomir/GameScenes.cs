@@ -13,8 +13,9 @@ public static class GameScenes
         // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
         list.Reserve("Main");
         LevelScenes.Register(list, levelFolder ?? LevelLibrary.DefaultFolder);
-        // A developer tool, last so the game's own scenes keep their build indices.
+        // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
+        list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         return list;
     }
 }
