@@ -4,6 +4,7 @@ using Vellomir.Bench;
 IBenchCase[] cases =
 [
     new EngineBench(),
+    new PhysicsBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";

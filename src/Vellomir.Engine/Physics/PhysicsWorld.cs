@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private bool _disposed;
     private int _matrixVersion;
 
+    /// <summary>Contact pairs made up front.</summary>
+    private const int InitialPairPool = 128;
+
     /// <summary>Default gravity of a new world, in units per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
@@ -48,6 +51,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _rayCallback = OnRayHit;
         _candidateCallback = OnCandidate;
         _triggerCallback = OnTriggerCandidate;
+        // Pairs come and go every step; a filled pool keeps a busy scene from allocating.
+        for (var i = 0; i < InitialPairPool; i++) _pairPool.Push(new ContactPair());
     }
 
     /// <summary>The world of a scene, made on first use.</summary>
@@ -70,6 +75,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         if (_disposed) return;
         collider.World = this;
+        collider.CachedTransform = collider.transform;
         collider.WorldSlot = _colliders.Count;
         _colliders.Add(collider);
         QueueBuild(collider);
@@ -229,6 +235,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             var pose = c.transform.position;
             body = _world.CreateBody(new AVec(pose.X, pose.Y), c.transform.angleZ * Mathf.Deg2Rad, BodyType.Static);
+            // Only continuous bodies are swept (see Rigidbody2D.collisionDetectionMode).
+            body.IgnoreCCD = true;
             c.OwnBody = body;
         }
         c.AttachedBody = rb;
@@ -243,6 +251,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             _builder.End();
         }
         c.ShapeMatrix = matrix;
+        c.ShapeScale = c.transform.lossyScale;
         c.SyncedVersion = c.transform.Version;
         ApplyFilter(c);
         if (rb is not null)

@@ -19,10 +19,10 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, ContactPair> _triggerPairs = new(64);
     private readonly Dictionary<long, ContactPair> _collisionPairs = new(64);
     private readonly Stack<ContactPair> _pairPool = new(64);
-    private readonly List<ContactEvent> _events = new(64);
-    private readonly List<ContactEvent> _enterEvents = new(64);
+    private readonly List<ContactEvent> _events = new(256);
+    private readonly List<ContactEvent> _enterEvents = new(256);
     private readonly List<ContactEvent> _pendingExits = new(16);
-    private readonly List<ContactEvent> _dispatching = new(64);
+    private readonly List<ContactEvent> _dispatching = new(512);
     private readonly QueryReportFixtureDelegate _triggerCallback;
     private ColliderPart? _triggerPart;
 
