@@ -133,7 +133,9 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in pairs)
         {
             if (!ReferenceEquals(pair.A, c) && !ReferenceEquals(pair.B, c)) continue;
-            _pendingExits.Add(ExitOf(pair, kind));
+            var exit = ExitOf(pair, kind);
+            var silent = !c.gameObject.activeInHierarchy;
+            _pendingExits.Add(ReferenceEquals(pair.A, c) ? exit with { SilentA = silent } : exit with { SilentB = silent });
             pairs.Remove(key);
             _pairPool.Push(pair);
         }
@@ -187,16 +189,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _dispatching.Count; i++)
         {
             var e = _dispatching[i];
-            if (e.Kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionExit)
-            {
-                Deliver(e.Kind, e.A, e.BodyA, e.B, e.Collision);
-                Deliver(e.Kind, e.B, e.BodyB, e.A, e.Collision.Flipped());
-            }
-            else
-            {
-                Deliver(e.Kind, e.A, e.BodyA, e.B, default);
-                Deliver(e.Kind, e.B, e.BodyB, e.A, default);
-            }
+            var isCollision = e.Kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionExit;
+            if (!e.SilentA) Deliver(e.Kind, e.A, e.BodyA, e.B, e.Collision);
+            if (!e.SilentB) Deliver(e.Kind, e.B, e.BodyB, e.A, isCollision ? e.Collision.Flipped() : default);
         }
         _dispatching.Clear();
     }

@@ -92,4 +92,24 @@ public sealed class RigidbodyTests
         Assert.InRange(box.Position().Y, 19.5f, 20f);
         Assert.Equal(new Vector2(10f, 0f), wall.Position());
     }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_move_position_arrives_and_pushes_a_box_in_its_way()
+    {
+        using var host = TestHost.Create();
+        Box("floor", Vector2.Zero, new Vector2(30f, 1f));
+        var pusher = Box("pusher", new Vector2(-3f, 1f), Vector2.One, RigidbodyType2D.Kinematic);
+        var crate = Box("crate", new Vector2(0f, 1.01f), Vector2.One, RigidbodyType2D.Dynamic);
+        host.Step(10);
+
+        for (var i = 1; i <= 60; i++)
+        {
+            pusher.Body().MovePosition(new Vector2(-3f + 0.05f * i, 1f));
+            host.Step();
+        }
+
+        Assert.Equal(0f, pusher.Position().X, 1e-3f);
+        Assert.Equal(Vector2.Zero, pusher.Body().velocity);
+        Assert.True(crate.Position().X > 0.9f, $"crate at {crate.Position()}");
+    }
 }
