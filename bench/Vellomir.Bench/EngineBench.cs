@@ -48,5 +48,6 @@ internal sealed class EngineBench : IBenchCase
         report.Figure("frame_us_median", median);
         report.Figure("alloc_bytes_per_frame", alloc);
         report.Figure("coroutines", host.Runtime.RunningCoroutines);
+        report.Figure("tweens", host.Runtime.Tweens.ActiveCount);
     }
 }

@@ -18,9 +18,12 @@ public static class GameLauncher
             EchoToStdout = true,
             LogToFile = true,
         });
+        if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
+        using var services = ServiceSetup.Install(host.Runtime, options, dataDir);
         Debug.Log("Vellomir runs headless: the window comes with the desktop backend.");
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
         host.Step(options.Frames ?? 60);
+        // Quitting commits the save.
         host.Runtime.SendQuit();
         return 0;
     }

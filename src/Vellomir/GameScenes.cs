@@ -8,7 +8,7 @@ public static class GameScenes
     public static SceneBuildList Create()
     {
         var list = new SceneBuildList();
-        list.Add("Splash", static _ => Debug.Log("Splash: the start-up scene is not built yet."));
+        list.Add(SplashScene.Name, SplashScene.Build);
         return list;
     }
 }

@@ -8,4 +8,8 @@ public sealed class LaunchOptions
     public string? Scene { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Mode of the simulated ads ("normal", "instant", "none", "flaky").</summary>
+    public string? Ads { get; init; }
+    /// <summary>Source of the remote values: a JSON file or an http(s) URL.</summary>
+    public string? RemoteConfig { get; init; }
 }

@@ -12,10 +12,13 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of \"Splash\"." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save and the log." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
+        var ads = new Option<string?>("--ads") { Description = "Simulated ads: normal, instant, none or flaky." };
+        var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote values from this JSON file or http(s) URL." };
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed,
+            headless, frames, scene, dataDir, seed, ads, remoteConfig,
+            EventsCommand.Create(),
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
@@ -24,6 +27,8 @@ public static class Program
             Scene = result.GetValue(scene),
             DataDirectory = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
+            Ads = result.GetValue(ads),
+            RemoteConfig = result.GetValue(remoteConfig),
         }));
         return root.Parse(args).Invoke();
     }

@@ -29,6 +29,8 @@ public sealed partial class Runtime : IDisposable
         Coroutines = new CoroutineScheduler(Time);
         Invokes = new InvokeScheduler(Time);
         Destroyer = new Destroyer(Time);
+        AddSystem(Tweens = new TweenRunner(Time, Random));
+        AddSystem(Audio = new AudioMixer(Time));
         MakeCurrent();
         Scenes = new SceneSystem(this) { BuildList = options.BuildList };
     }
@@ -47,6 +49,7 @@ public sealed partial class Runtime : IDisposable
     public TimeState Time { get; }
     public MainThreadDispatcher Dispatcher { get; } = new();
     public ApplicationState Application { get; } = new();
+    public TweenRunner Tweens { get; }
 
     internal ObjectRegistry Objects { get; }
     internal BehaviourRunner Behaviours { get; }

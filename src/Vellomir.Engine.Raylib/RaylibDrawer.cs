@@ -1,0 +1,251 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Vellomir.Engine.Raylib;
+
+/// <summary>
+/// Paints a <see cref="DrawList"/> into the current render target. Every shape becomes a
+/// triangle fan transformed on the CPU by its command's matrix, so any rotation, scale or flip
+/// draws right; textured quads and glyphs go through rlgl with explicit texture coordinates.
+/// </summary>
+public sealed class RaylibDrawer : IDisposable
+{
+    /// <summary>Pixels of arc per segment when rounding circles and corners.</summary>
+    private const float PixelsPerSegment = 3f;
+    private const int MinSegments = 8;
+    private const int MaxSegments = 72;
+
+    private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibFont _font;
+    private Vector2[] _pts = new Vector2[256];
+
+    public RaylibDrawer(RaylibFont font) => _font = font;
+
+    public void Draw(DrawList list)
+    {
+        RL.ClearBackground(RaylibFont.ToRl(list.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Rect:
+                    Fan(c, BuildRect(c.A, c.B));
+                    break;
+                case DrawKind.RoundedRect:
+                    Fan(c, BuildRoundedRect(c.A, c.B, c.Radius, Scale(c.Transform)));
+                    break;
+                case DrawKind.Circle:
+                    Fan(c, BuildCircle(c.A, c.Radius, Scale(c.Transform)));
+                    break;
+                case DrawKind.Capsule:
+                    Fan(c, BuildCapsule(c.A, c.B, c.Radius, Scale(c.Transform)));
+                    break;
+                case DrawKind.Polygon:
+                    DrawPolygon(c, list.Points.Slice(c.Start, c.Count));
+                    break;
+                case DrawKind.Quad:
+                    DrawQuad(c);
+                    break;
+                case DrawKind.Text:
+                    DrawText(c, list.Glyphs.Slice(c.Start, c.Count));
+                    break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static float Scale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+
+    private static int Segments(float radiusPixels, float arcFraction) =>
+        Math.Clamp((int)(radiusPixels * MathF.Tau * arcFraction / PixelsPerSegment), MinSegments / 4 + 1, MaxSegments);
+
+    private void Ensure(int n)
+    {
+        if (_pts.Length < n) _pts = new Vector2[Math.Max(n, _pts.Length * 2)];
+    }
+
+    private int BuildRect(Vector2 a, Vector2 b)
+    {
+        Ensure(4);
+        _pts[0] = a;
+        _pts[1] = new Vector2(b.X, a.Y);
+        _pts[2] = b;
+        _pts[3] = new Vector2(a.X, b.Y);
+        return 4;
+    }
+
+    private int BuildCircle(Vector2 centre, float radius, float scale)
+    {
+        var n = Math.Max(MinSegments, Segments(radius * scale, 1f));
+        Ensure(n);
+        for (var i = 0; i < n; i++)
+        {
+            var t = MathF.Tau * i / n;
+            _pts[i] = centre + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
+        }
+        return n;
+    }
+
+    private int BuildRoundedRect(Vector2 a, Vector2 b, float radius, float scale)
+    {
+        if (radius <= 0f) return BuildRect(a, b);
+        var per = Segments(radius * scale, 0.25f);
+        Ensure(per * 4 + 4);
+        var n = 0;
+        Span<Vector2> corners = [new(b.X - radius, a.Y + radius), new(b.X - radius, b.Y - radius), new(a.X + radius, b.Y - radius), new(a.X + radius, a.Y + radius)];
+        for (var k = 0; k < 4; k++)
+        {
+            var start = -MathF.PI * 0.5f + k * MathF.PI * 0.5f;
+            for (var i = 0; i <= per; i++)
+            {
+                var t = start + MathF.PI * 0.5f * i / per;
+                _pts[n++] = corners[k] + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
+            }
+        }
+        return n;
+    }
+
+    private int BuildCapsule(Vector2 a, Vector2 b, float radius, float scale)
+    {
+        var d = b - a;
+        var len = d.Length();
+        var angle = len > 1e-6f ? MathF.Atan2(d.Y, d.X) : 0f;
+        var per = Math.Max(4, Segments(radius * scale, 0.5f));
+        Ensure(per * 2 + 2);
+        var n = 0;
+        for (var i = 0; i <= per; i++)
+        {
+            var t = angle - MathF.PI * 0.5f + MathF.PI * i / per;
+            _pts[n++] = b + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
+        }
+        for (var i = 0; i <= per; i++)
+        {
+            var t = angle + MathF.PI * 0.5f + MathF.PI * i / per;
+            _pts[n++] = a + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
+        }
+        return n;
+    }
+
+    private static RlColor ColourOf(in DrawCommand c, Engine.Color colour)
+    {
+        if (c.Greyscale)
+        {
+            var l = colour.r * 0.299f + colour.g * 0.587f + colour.b * 0.114f;
+            colour = new Engine.Color(l, l, l, colour.a);
+        }
+        return RaylibFont.ToRl(colour);
+    }
+
+    /// <summary>A convex outline from the point buffer as a fan around its first point.</summary>
+    private void Fan(in DrawCommand c, int count)
+    {
+        if (count < 3) return;
+        var colour = ColourOf(c, c.Color);
+        if (colour.A == 0) return;
+        Rlgl.CheckRenderBatchLimit(count * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        var p0 = Vector2.Transform(_pts[0], c.Transform);
+        var prev = Vector2.Transform(_pts[1], c.Transform);
+        for (var i = 2; i < count; i++)
+        {
+            var p = Vector2.Transform(_pts[i], c.Transform);
+            Rlgl.Vertex2f(p0.X, p0.Y);
+            Rlgl.Vertex2f(prev.X, prev.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+            prev = p;
+        }
+        Rlgl.End();
+    }
+
+    private void DrawPolygon(in DrawCommand c, ReadOnlySpan<Vector2> points)
+    {
+        if (c.Texture is null)
+        {
+            Ensure(points.Length);
+            points.CopyTo(_pts);
+            Fan(c, points.Length);
+            return;
+        }
+        var colour = ColourOf(c, c.Color);
+        var tex = _textures.Get(c.Texture, c.Greyscale);
+        var span = c.B - c.A;
+        Rlgl.CheckRenderBatchLimit(points.Length * 3);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 2; i < points.Length; i++)
+        {
+            TexturedVertex(c, points[0], span);
+            TexturedVertex(c, points[i - 1], span);
+            TexturedVertex(c, points[i], span);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void TexturedVertex(in DrawCommand c, Vector2 local, Vector2 span)
+    {
+        var f = new Vector2(span.X == 0f ? 0f : (local.X - c.A.X) / span.X, span.Y == 0f ? 0f : (local.Y - c.A.Y) / span.Y);
+        var uv = c.UvMin + (c.UvMax - c.UvMin) * f;
+        var p = Vector2.Transform(local, c.Transform);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        if (c.Texture is null) return;
+        var colour = ColourOf(c, c.Color);
+        if (colour.A == 0) return;
+        var tex = _textures.Get(c.Texture, c.Greyscale);
+        Quad(tex.Id, c.Transform, c.A, c.B, c.UvMin, c.UvMax, colour);
+    }
+
+    private static void Quad(uint texture, in Matrix3x2 m, Vector2 a, Vector2 b, Vector2 uvA, Vector2 uvB, RlColor colour)
+    {
+        var p0 = Vector2.Transform(a, m);
+        var p1 = Vector2.Transform(new Vector2(b.X, a.Y), m);
+        var p2 = Vector2.Transform(b, m);
+        var p3 = Vector2.Transform(new Vector2(a.X, b.Y), m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(uvA.X, uvA.Y); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(uvB.X, uvA.Y); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(uvB.X, uvB.Y); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.TexCoord2f(uvA.X, uvB.Y); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand c, ReadOnlySpan<TextGlyph> glyphs)
+    {
+        var atlas = _font.Font.Texture;
+        var texW = (float)atlas.Width;
+        var texH = (float)atlas.Height;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var colour = ColourOf(c, g.Color);
+            if (colour.A == 0) continue;
+            _font.GlyphQuad(g.Codepoint, g.Size, out var left, out var top, out var w, out var h, out var src);
+            // Local space is y up: the glyph hangs below the top of its line box.
+            var a = new Vector2(g.TopLeft.X + left, g.TopLeft.Y - top - h);
+            var b = new Vector2(a.X + w, g.TopLeft.Y - top);
+            // The atlas is stored top row first, so the glyph's bottom edge is its larger v.
+            var uvA = new Vector2(src.X / texW, (src.Y + src.Height) / texH);
+            var uvB = new Vector2((src.X + src.Width) / texW, src.Y / texH);
+            Quad(atlas.Id, c.Transform, a, b, uvA, uvB, colour);
+        }
+    }
+
+    public void Dispose() => _textures.Dispose();
+}

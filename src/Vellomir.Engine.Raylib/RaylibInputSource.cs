@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using PadButton = Raylib_cs.GamepadButton;
+using PadAxis = Raylib_cs.GamepadAxis;
+
+namespace Vellomir.Engine.Raylib;
+
+/// <summary>
+/// Reads keyboard, mouse (as the touch pointer) and the first gamepad. Presses seen between
+/// two game frames are latched so a tap shorter than a frame still counts once.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int PadIndex = 0;
+
+    private static readonly KeyboardKey[] s_keys = BuildKeyMap();
+    private static readonly PadButton[] s_pad = BuildPadMap();
+
+    private readonly bool[] _keyLatch = new bool[(int)KeyCode.Count];
+    private readonly bool[] _padLatch = new bool[(int)Engine.GamepadButton.Count];
+    private bool _mouseLatch;
+    private Letterbox _box;
+    private int _viewWidth = 1;
+    private int _viewHeight = 1;
+
+    /// <summary>Where the view sits in the window, for mapping the mouse; set by the window each drawn frame.</summary>
+    public void SetView(Letterbox box, int viewWidth, int viewHeight)
+    {
+        _box = box;
+        _viewWidth = viewWidth;
+        _viewHeight = viewHeight;
+    }
+
+    /// <summary>Called once per drawn frame after the window polled its events.</summary>
+    public void Sample()
+    {
+        for (var i = 1; i < s_keys.Length; i++)
+        {
+            if (s_keys[i] != KeyboardKey.Null && RL.IsKeyPressed(s_keys[i])) _keyLatch[i] = true;
+        }
+        if (RL.IsGamepadAvailable(PadIndex))
+        {
+            for (var i = 1; i < s_pad.Length; i++)
+            {
+                if (RL.IsGamepadButtonPressed(PadIndex, s_pad[i])) _padLatch[i] = true;
+            }
+        }
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) _mouseLatch = true;
+    }
+
+    public void Poll(InputSnapshot into)
+    {
+        for (var i = 1; i < s_keys.Length; i++)
+        {
+            into.Keys[i] = _keyLatch[i] || (s_keys[i] != KeyboardKey.Null && RL.IsKeyDown(s_keys[i]));
+            _keyLatch[i] = false;
+        }
+        if (RL.IsGamepadAvailable(PadIndex))
+        {
+            into.PadConnected = true;
+            for (var i = 1; i < s_pad.Length; i++)
+            {
+                into.PadButtons[i] = _padLatch[i] || RL.IsGamepadButtonDown(PadIndex, s_pad[i]);
+                _padLatch[i] = false;
+            }
+            for (var a = 0; a < (int)Engine.GamepadAxis.Count; a++)
+            {
+                var v = RL.GetGamepadAxisMovement(PadIndex, (PadAxis)a);
+                // Raylib's stick y grows downward; the game's grows upward.
+                into.PadAxes[a] = a is (int)Engine.GamepadAxis.LeftY or (int)Engine.GamepadAxis.RightY ? -v : v;
+            }
+        }
+        var inside = _box.ToView(RL.GetMousePosition(), _viewWidth, _viewHeight, out var view);
+        into.PointerPosition = view;
+        into.PointerPresent = inside && RL.IsCursorOnScreen();
+        into.PointerHeld = _mouseLatch || RL.IsMouseButtonDown(MouseButton.Left);
+        into.Scroll = RL.GetMouseWheelMove();
+        _mouseLatch = false;
+    }
+
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[(int)KeyCode.Count];
+        for (var k = KeyCode.A; k <= KeyCode.Z; k++) map[(int)k] = KeyboardKey.A + (k - KeyCode.A);
+        for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++) map[(int)k] = KeyboardKey.Zero + (k - KeyCode.Alpha0);
+        for (var k = KeyCode.F1; k <= KeyCode.F12; k++) map[(int)k] = KeyboardKey.F1 + (k - KeyCode.F1);
+        map[(int)KeyCode.Space] = KeyboardKey.Space;
+        map[(int)KeyCode.Return] = KeyboardKey.Enter;
+        map[(int)KeyCode.Escape] = KeyboardKey.Escape;
+        map[(int)KeyCode.Backspace] = KeyboardKey.Backspace;
+        map[(int)KeyCode.Tab] = KeyboardKey.Tab;
+        map[(int)KeyCode.LeftArrow] = KeyboardKey.Left;
+        map[(int)KeyCode.RightArrow] = KeyboardKey.Right;
+        map[(int)KeyCode.UpArrow] = KeyboardKey.Up;
+        map[(int)KeyCode.DownArrow] = KeyboardKey.Down;
+        map[(int)KeyCode.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)KeyCode.RightShift] = KeyboardKey.RightShift;
+        map[(int)KeyCode.LeftControl] = KeyboardKey.LeftControl;
+        map[(int)KeyCode.RightControl] = KeyboardKey.RightControl;
+        map[(int)KeyCode.LeftAlt] = KeyboardKey.LeftAlt;
+        map[(int)KeyCode.RightAlt] = KeyboardKey.RightAlt;
+        map[(int)KeyCode.KeypadEnter] = KeyboardKey.KpEnter;
+        map[(int)KeyCode.Delete] = KeyboardKey.Delete;
+        map[(int)KeyCode.Home] = KeyboardKey.Home;
+        map[(int)KeyCode.End] = KeyboardKey.End;
+        map[(int)KeyCode.PageUp] = KeyboardKey.PageUp;
+        map[(int)KeyCode.PageDown] = KeyboardKey.PageDown;
+        return map;
+    }
+
+    private static PadButton[] BuildPadMap()
+    {
+        var map = new PadButton[(int)Engine.GamepadButton.Count];
+        map[(int)Engine.GamepadButton.South] = PadButton.RightFaceDown;
+        map[(int)Engine.GamepadButton.East] = PadButton.RightFaceRight;
+        map[(int)Engine.GamepadButton.West] = PadButton.RightFaceLeft;
+        map[(int)Engine.GamepadButton.North] = PadButton.RightFaceUp;
+        map[(int)Engine.GamepadButton.DpadUp] = PadButton.LeftFaceUp;
+        map[(int)Engine.GamepadButton.DpadDown] = PadButton.LeftFaceDown;
+        map[(int)Engine.GamepadButton.DpadLeft] = PadButton.LeftFaceLeft;
+        map[(int)Engine.GamepadButton.DpadRight] = PadButton.LeftFaceRight;
+        map[(int)Engine.GamepadButton.LeftShoulder] = PadButton.LeftTrigger1;
+        map[(int)Engine.GamepadButton.RightShoulder] = PadButton.RightTrigger1;
+        map[(int)Engine.GamepadButton.LeftTrigger] = PadButton.LeftTrigger2;
+        map[(int)Engine.GamepadButton.RightTrigger] = PadButton.RightTrigger2;
+        map[(int)Engine.GamepadButton.Select] = PadButton.MiddleLeft;
+        map[(int)Engine.GamepadButton.Start] = PadButton.MiddleRight;
+        map[(int)Engine.GamepadButton.LeftStick] = PadButton.LeftThumb;
+        map[(int)Engine.GamepadButton.RightStick] = PadButton.RightThumb;
+        return map;
+    }
+}

@@ -1,0 +1,271 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Vellomir.Engine.Raylib;
+
+/// <summary>
+/// The desktop host: a resizable portrait window that draws the 9:16 game view into a render
+/// texture letterboxed in the window, reads input through the same mapping, toggles borderless
+/// fullscreen on F11, and runs fixed 1/60 s game frames as real time calls for (see
+/// <see cref="Tick"/>). Losing focus, minimising and closing reach the game as focus, pause
+/// and quit.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly WindowOptions _options;
+    private readonly RenderSystem _render;
+    private readonly InputSystem _input;
+    private readonly RaylibInputSource _source = new();
+    private readonly DrawList _list = new();
+    private readonly Stopwatch _clock = new();
+    private RaylibFont? _font;
+    private RaylibDrawer? _drawer;
+    private RenderTexture2D _target;
+    private Letterbox _box;
+    private double _last;
+    private double _accumulator;
+    private bool _focused = true;
+    private bool _minimised;
+    private bool _open;
+
+    public WindowHost(Runtime runtime, WindowOptions? options = null)
+    {
+        _runtime = runtime;
+        _options = options ?? new WindowOptions();
+        runtime.MakeCurrent();
+        _input = InputSystem.Of(runtime);
+        _render = RenderSystem.Of(runtime);
+        EventSystem.Of(runtime);
+    }
+
+    /// <summary>Devices the loop opens, pumps each drawn frame and closes (audio output, ...).</summary>
+    public List<IBackendService> Services { get; } = new();
+
+    public int DrawnFrames { get; private set; }
+
+    /// <summary>Game frames run since the window opened.</summary>
+    public int GameFrames { get; private set; }
+
+    public bool ShouldClose => _open && (RL.WindowShouldClose() || _runtime.Application.QuitRequested
+        || (_options.Frames is { } n && GameFrames >= n));
+
+    /// <summary>True when a display is available to open a window on.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public void Open()
+    {
+        if (_open) return;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(360, 640, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        _open = true;
+        RL.SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
+        RL.SetWindowMinSize(180, 320);
+        if (!_options.LockstepFrames)
+        {
+            var hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+            RL.SetTargetFPS(hz > 0 ? hz : 60);
+        }
+        _font = RaylibFont.Load();
+        _render.Font = _font;
+        _drawer = new RaylibDrawer(_font);
+        Debug.Log($"Window open: {RL.GetScreenWidth()}×{RL.GetScreenHeight()}, font {_font.Description}.");
+        _input.Source = _source;
+        UpdateView();
+        foreach (var s in Services) s.Open();
+        _clock.Start();
+        _last = _clock.Elapsed.TotalSeconds;
+    }
+
+    private void FitToMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var mh = RL.GetMonitorHeight(monitor);
+        var mw = RL.GetMonitorWidth(monitor);
+        if (mh <= 0 || mw <= 0) return;
+        var h = (int)(mh * _options.MonitorHeightShare);
+        var w = (int)(h * Letterbox.Aspect);
+        if (w > mw) { w = mw; h = (int)(w / Letterbox.Aspect); }
+        RL.SetWindowSize(w, h);
+        var origin = RL.GetMonitorPosition(monitor);
+        RL.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+    }
+
+    /// <summary>Runs until the window closes or the frame limit is reached; saves the screenshot if asked.</summary>
+    public int Run()
+    {
+        Open();
+        while (!ShouldClose) Tick();
+        return Finish();
+    }
+
+    /// <summary>Saves the screenshot if one was asked for, tells the game it quits, closes the window.</summary>
+    public int Finish()
+    {
+        var code = 0;
+        if (_options.ScreenshotPath is { } path && !SaveScreenshot(path)) code = 1;
+        _runtime.SendQuit();
+        Close();
+        return code;
+    }
+
+    /// <summary>
+    /// One drawn frame: window events, then as many fixed game frames as the real time since
+    /// the last drawn frame calls for (the delta clamped, at most a few frames, the rest of a
+    /// backlog dropped), then the devices, then the drawing.
+    /// </summary>
+    public void Tick()
+    {
+        _runtime.MakeCurrent();
+        HandleWindowEvents();
+        if (_minimised)
+        {
+            // Minimised: no game frames and no drawing; wait for the window to come back.
+            RL.WaitTime(0.05);
+            RL.PollInputEvents();
+            _last = _clock.Elapsed.TotalSeconds;
+            return;
+        }
+        UpdateView();
+        _source.Sample();
+
+        var frames = 0;
+        if (_options.LockstepFrames)
+        {
+            frames = 1;
+        }
+        else
+        {
+            var now = _clock.Elapsed.TotalSeconds;
+            _accumulator += Math.Min(now - _last, _options.MaxFrameDelta);
+            _last = now;
+            while (_accumulator >= TimeState.FrameSeconds && frames < _options.MaxFramesPerDraw)
+            {
+                _accumulator -= TimeState.FrameSeconds;
+                frames++;
+            }
+            if (frames == _options.MaxFramesPerDraw) _accumulator = Math.Min(_accumulator, TimeState.FrameSeconds);
+        }
+        for (var i = 0; i < frames; i++)
+        {
+            _runtime.RunFrame();
+            GameFrames++;
+            if (_options.Frames is { } n && GameFrames >= n) break;
+        }
+        for (var i = 0; i < Services.Count; i++) Services[i].Pump();
+        Draw();
+        DrawnFrames++;
+    }
+
+    private void HandleWindowEvents()
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        var focused = (bool)RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _runtime.SendFocus(focused);
+        }
+        var minimised = (bool)RL.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            _runtime.SendPause(minimised);
+            _accumulator = 0;
+        }
+    }
+
+    /// <summary>Fits the letterbox to the window and keeps the render texture at its pixel size (HiDPI included).</summary>
+    private void UpdateView()
+    {
+        var sw = RL.GetScreenWidth();
+        var sh = RL.GetScreenHeight();
+        _box = Letterbox.Fit(sw, sh);
+        var dpi = RL.GetWindowScaleDPI();
+        var scale = dpi.X > 0f ? dpi.X : 1f;
+        var pw = Math.Max(1, (int)MathF.Round(_box.Width * scale));
+        var ph = Math.Max(1, (int)MathF.Round(_box.Height * scale));
+        if (_target.Id == 0 || _target.Texture.Width != pw || _target.Texture.Height != ph)
+        {
+            if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+            _target = RL.LoadRenderTexture(pw, ph);
+            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        }
+        _render.SetScreenSize(pw, ph);
+        _render.Dpi = 96f * scale;
+        _source.SetView(_box, pw, ph);
+    }
+
+    private void Draw()
+    {
+        _render.Build(_list);
+        RL.BeginTextureMode(_target);
+        _drawer!.Draw(_list);
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // Render textures are stored bottom-up: a negative source height draws them upright.
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        RL.EndDrawing();
+    }
+
+    /// <summary>Writes the game view of the last drawn frame as a PNG.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = RL.LoadImageFromTexture(_target.Texture);
+            RL.ImageFlipVertical(ref image);
+            var ok = (bool)RL.ExportImage(image, full);
+            RL.UnloadImage(image);
+            if (ok) Debug.Log($"Screenshot saved to {full} (frame {GameFrames}).");
+            else Debug.LogError($"Screenshot could not be written to {full}.");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogError($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Close()
+    {
+        if (!_open) return;
+        for (var i = Services.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                Services[i].Close();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        _input.Source = null;
+        _render.Font = BuiltInFontMetrics.Instance;
+        _drawer?.Dispose();
+        _font?.Dispose();
+        if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _target = default;
+        RL.CloseWindow();
+        _open = false;
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,10 @@
+namespace Vellomir.Engine;
+
+/// <summary>The expression drawn on the head.</summary>
+public enum SkinFace : byte
+{
+    Dots,
+    Smile,
+    Angry,
+    Sleepy,
+}

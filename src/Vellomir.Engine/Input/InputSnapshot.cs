@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// The raw state a source reports for one frame: which keys and pad buttons are held, the pad's
+/// axes and the pointer. A source that saw a press and release between two frames reports the
+/// key held for that frame, so short taps are not lost.
+/// </summary>
+public sealed class InputSnapshot
+{
+    public readonly bool[] Keys = new bool[(int)KeyCode.Count];
+    public readonly bool[] PadButtons = new bool[(int)GamepadButton.Count];
+    public readonly float[] PadAxes = new float[(int)GamepadAxis.Count];
+    public bool PadConnected;
+
+    /// <summary>Pointer position in game-view pixels from the bottom-left.</summary>
+    public Vector2 PointerPosition;
+    /// <summary>The pointer is over the game view (a mouse inside the letterbox, or a touch).</summary>
+    public bool PointerPresent;
+    public bool PointerHeld;
+    /// <summary>Scroll wheel movement this frame.</summary>
+    public float Scroll;
+
+    public void Clear()
+    {
+        Array.Clear(Keys);
+        Array.Clear(PadButtons);
+        Array.Clear(PadAxes);
+        PadConnected = false;
+        PointerPresent = false;
+        PointerHeld = false;
+        Scroll = 0f;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// The game's input for the current frame. At the start of each frame it polls the device
+/// source (the window backend) once, merges what tests or bots press through
+/// <see cref="Virtual"/>, and works out what went down, is held and went up. An action is held
+/// while any of its bound inputs is, so pressing it on two devices counts one press.
+/// </summary>
+public sealed class InputSystem : IFrameSystem
+{
+    /// <summary>How far a pad axis must be pushed to count as a press.</summary>
+    public const float AxisPressThreshold = 0.5f;
+
+    private const int KeyCount = (int)KeyCode.Count;
+
+    private readonly InputSnapshot _snapshot = new();
+    private readonly bool[] _keys = new bool[KeyCount];
+    private readonly bool[] _prevKeys = new bool[KeyCount];
+    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _prevPad = new bool[(int)GamepadButton.Count];
+    private readonly Dictionary<string, int> _actionIndex = new(StringComparer.Ordinal);
+    private readonly List<InputBinding> _actionBindings = new();
+    private bool[] _actions = new bool[16];
+    private bool[] _prevActions = new bool[16];
+    private readonly Runtime _runtime;
+    private int _polledFrame = -1;
+    private bool _pointerHeld;
+    private PointerState _pointer;
+    private InputBindings _bindings = InputBindings.Defaults();
+
+    private InputSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Virtual = new VirtualInput(this);
+        IndexActions();
+    }
+
+    public static InputSystem Of(Runtime runtime)
+    {
+        var found = runtime.GetSystem<InputSystem>();
+        if (found is not null) return found;
+        var made = new InputSystem(runtime);
+        runtime.AddSystem(made);
+        return made;
+    }
+
+    public static InputSystem Current => Of(Runtime.Require());
+
+    /// <summary>The device reader; none on the headless host.</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>Presses made by code (tests, replays), merged with the devices.</summary>
+    public VirtualInput Virtual { get; }
+
+    public InputBindings Bindings
+    {
+        get => _bindings;
+        set
+        {
+            _bindings = value;
+            IndexActions();
+        }
+    }
+
+    public PointerState Pointer => _pointer;
+    public Vector2 PadStick { get; private set; }
+    public float Scroll { get; private set; }
+
+    internal int ActionIndex(string action) => _actionIndex.GetValueOrDefault(action, -1);
+
+    void IFrameSystem.OnFrameStart() => EnsurePolled();
+
+    /// <summary>Polls once per frame, whichever frame system asks first.</summary>
+    public void EnsurePolled()
+    {
+        var frame = _runtime.Time.FrameCount;
+        if (_polledFrame == frame) return;
+        _polledFrame = frame;
+
+        _snapshot.Clear();
+        Source?.Poll(_snapshot);
+        Virtual.MergeInto(_snapshot);
+
+        Array.Copy(_keys, _prevKeys, KeyCount);
+        Array.Copy(_snapshot.Keys, _keys, KeyCount);
+        Array.Copy(_pad, _prevPad, _pad.Length);
+        Array.Copy(_snapshot.PadButtons, _pad, _pad.Length);
+        PadStick = new Vector2(_snapshot.PadAxes[(int)GamepadAxis.LeftX], _snapshot.PadAxes[(int)GamepadAxis.LeftY]);
+        Scroll = _snapshot.Scroll;
+
+        var wasHeld = _pointerHeld;
+        _pointerHeld = _snapshot.PointerHeld;
+        _pointer = new PointerState(_snapshot.PointerPosition, _snapshot.PointerPresent || _pointerHeld, _pointerHeld && !wasHeld, _pointerHeld, !_pointerHeld && wasHeld);
+
+        (_prevActions, _actions) = (_actions, _prevActions);
+        for (var i = 0; i < _actionBindings.Count; i++) _actions[i] = Evaluate(_actionBindings[i]) || Virtual.ActionHeld(i);
+    }
+
+    private bool Evaluate(InputBinding b)
+    {
+        foreach (var k in b.Keys)
+        {
+            if (_keys[(int)k]) return true;
+        }
+        foreach (var p in b.Buttons)
+        {
+            if (_pad[(int)p]) return true;
+        }
+        foreach (var a in b.Axes)
+        {
+            var v = _snapshot.PadAxes[(int)a.Axis];
+            if (a.Positive ? v >= AxisPressThreshold : v <= -AxisPressThreshold) return true;
+        }
+        return false;
+    }
+
+    private void IndexActions()
+    {
+        _actionIndex.Clear();
+        _actionBindings.Clear();
+        foreach (var (name, binding) in _bindings.Map)
+        {
+            _actionIndex[name] = _actionBindings.Count;
+            _actionBindings.Add(binding);
+        }
+        if (_actions.Length < _actionBindings.Count)
+        {
+            _actions = new bool[_actionBindings.Count];
+            _prevActions = new bool[_actionBindings.Count];
+        }
+        Virtual?.Resize(_actionBindings.Count);
+    }
+
+    public bool GetKey(KeyCode k) => _keys[(int)k];
+    public bool GetKeyDown(KeyCode k) => _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => !_keys[(int)k] && _prevKeys[(int)k];
+    public bool GetPadButton(GamepadButton b) => _pad[(int)b];
+    public bool GetPadButtonDown(GamepadButton b) => _pad[(int)b] && !_prevPad[(int)b];
+
+    public bool GetAction(string action)
+    {
+        var i = ActionIndex(action);
+        return i >= 0 && _actions[i];
+    }
+
+    public bool GetActionDown(string action)
+    {
+        var i = ActionIndex(action);
+        return i >= 0 && _actions[i] && !_prevActions[i];
+    }
+
+    public bool GetActionUp(string action)
+    {
+        var i = ActionIndex(action);
+        return i >= 0 && !_actions[i] && _prevActions[i];
+    }
+}

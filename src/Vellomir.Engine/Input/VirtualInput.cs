@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// Input pressed by code: tests, replays and bots hold keys, pad buttons and actions and move a
+/// virtual pointer. What is held here stays held until released, like a finger on a key.
+/// </summary>
+public sealed class VirtualInput
+{
+    private readonly InputSystem _system;
+    private readonly bool[] _keys = new bool[(int)KeyCode.Count];
+    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
+    private bool[] _actions = new bool[16];
+    private bool _pointerHeld;
+    private bool _pointerPresent;
+    private Vector2 _pointer;
+
+    internal VirtualInput(InputSystem system) => _system = system;
+
+    public void PressKey(KeyCode key) => _keys[(int)key] = true;
+    public void ReleaseKey(KeyCode key) => _keys[(int)key] = false;
+    public void PressPad(GamepadButton button) => _pad[(int)button] = true;
+    public void ReleasePad(GamepadButton button) => _pad[(int)button] = false;
+
+    public void PressAction(string action) => SetAction(action, true);
+    public void ReleaseAction(string action) => SetAction(action, false);
+
+    /// <summary>Puts the virtual pointer at a screen point (pixels, y up) and presses or releases it.</summary>
+    public void SetPointer(Vector2 screen, bool held)
+    {
+        _pointer = screen;
+        _pointerHeld = held;
+        _pointerPresent = true;
+    }
+
+    /// <summary>Lifts the virtual pointer off the view altogether.</summary>
+    public void ClearPointer()
+    {
+        _pointerHeld = false;
+        _pointerPresent = false;
+    }
+
+    public void ReleaseAll()
+    {
+        Array.Clear(_keys);
+        Array.Clear(_pad);
+        Array.Clear(_actions);
+        _pointerHeld = false;
+    }
+
+    private void SetAction(string action, bool held)
+    {
+        var i = _system.ActionIndex(action);
+        if (i < 0) throw new ArgumentException($"There is no input action '{action}'.", nameof(action));
+        _actions[i] = held;
+    }
+
+    internal bool ActionHeld(int index) => index < _actions.Length && _actions[index];
+
+    internal void Resize(int actions)
+    {
+        if (_actions.Length < actions) Array.Resize(ref _actions, actions);
+    }
+
+    internal void MergeInto(InputSnapshot s)
+    {
+        for (var i = 0; i < _keys.Length; i++) s.Keys[i] |= _keys[i];
+        for (var i = 0; i < _pad.Length; i++) s.PadButtons[i] |= _pad[i];
+        if (_pointerPresent)
+        {
+            s.PointerPosition = _pointer;
+            s.PointerPresent = true;
+            s.PointerHeld |= _pointerHeld;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vellomir.Engine;
+
+public enum FilterMode { Point, Bilinear }

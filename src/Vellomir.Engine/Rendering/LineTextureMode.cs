@@ -1,0 +1,4 @@
+namespace Vellomir.Engine;
+
+/// <summary>Stretch maps the texture once along the whole line; Tile repeats it every width.</summary>
+public enum LineTextureMode { Stretch, Tile }

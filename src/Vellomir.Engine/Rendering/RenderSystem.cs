@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// The game's presentation state: the screen size the host reports, the cameras, renderers and
+/// canvases that are enabled, and the building of a frame's <see cref="DrawList"/> in a
+/// deterministic order: world renderers by sorting layer, sorting order, depth (far first) and
+/// creation, then the canvases by sorting order and hierarchy.
+/// </summary>
+public sealed class RenderSystem : IFrameSystem
+{
+    /// <summary>Render-target size used until a host reports one: a 9:16 portrait view.</summary>
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Canvas> _canvases = new();
+    private Renderer[] _sorted = new Renderer[256];
+
+    public int ScreenWidth { get; private set; } = DefaultWidth;
+    public int ScreenHeight { get; private set; } = DefaultHeight;
+
+    /// <summary>Dots per inch of the target, for physical sizes; 96 unless the host says otherwise.</summary>
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>Glyph metrics of the loaded font; the built-in fallback until a backend sets its own.</summary>
+    public IFontMetrics Font { get; set; } = BuiltInFontMetrics.Instance;
+
+    /// <summary>Raised when the host changes the screen size (canvases re-scale).</summary>
+    public int ScreenVersion { get; private set; }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public static RenderSystem Of(Runtime runtime)
+    {
+        var found = runtime.GetSystem<RenderSystem>();
+        if (found is not null) return found;
+        var made = new RenderSystem();
+        runtime.AddSystem(made);
+        return made;
+    }
+
+    public static RenderSystem Current => Of(Runtime.Require());
+
+    public void SetScreenSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenVersion++;
+    }
+
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(Renderer r) => _renderers.Add(r);
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+    internal void Add(Canvas c) => _canvases.Add(c);
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>The main camera: the first enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (_cameras[i].CompareTag(Camera.MainCameraTag)) return _cameras[i];
+            }
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>Screen-space y-up pixels to target pixels (origin top-left, y down).</summary>
+    public Matrix3x2 ScreenToTarget => new(1f, 0f, 0f, -1f, 0f, ScreenHeight);
+
+    /// <summary>Fills the list with this frame's commands, world first and UI on top.</summary>
+    public void Build(DrawList list)
+    {
+        list.Clear();
+        var camera = MainCamera;
+        list.ClearColor = camera?.backgroundColor ?? Color.black;
+        if (camera is not null)
+        {
+            list.View = camera.WorldToTargetMatrix;
+            var count = SortRenderers();
+            for (var i = 0; i < count; i++)
+            {
+                var r = _sorted[i];
+                _sorted[i] = null!;
+                if (!r.isActiveAndEnabled) continue;
+                if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
+                r.isVisible = true;
+                r.Emit(list);
+            }
+        }
+
+        SortCanvases();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.isRootCanvas) continue;
+            canvas.UpdateLayout();
+            list.View = ScreenToTarget;
+            list.Alpha = 1f;
+            list.Greyscale = false;
+            canvas.Emit(list);
+        }
+        list.Alpha = 1f;
+        list.Greyscale = false;
+    }
+
+    private int SortRenderers()
+    {
+        if (_sorted.Length < _renderers.Count) _sorted = new Renderer[Math.Max(_renderers.Count, _sorted.Length * 2)];
+        _renderers.CopyTo(_sorted);
+        var count = _renderers.Count;
+        for (var i = 0; i < count; i++) _sorted[i].CaptureSortDepth();
+        Array.Sort(_sorted, 0, count, RendererOrder.Instance);
+        return count;
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: a handful of canvases, stable and allocation-free.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && CanvasBefore(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool CanvasBefore(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.InstanceId < b.InstanceId;
+
+    /// <summary>Root canvases from the top-most down, for hit-testing.</summary>
+    internal void CanvasesTopFirst(List<Canvas> into)
+    {
+        into.Clear();
+        SortCanvases();
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            if (_canvases[i].isRootCanvas) into.Add(_canvases[i]);
+        }
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public static readonly RendererOrder Instance = new();
+
+        public int Compare(Renderer? x, Renderer? y)
+        {
+            if (ReferenceEquals(x, y)) return 0;
+            if (x is null) return -1;
+            if (y is null) return 1;
+            var c = x.sortingLayerID.CompareTo(y.sortingLayerID);
+            if (c != 0) return c;
+            c = x.sortingOrder.CompareTo(y.sortingOrder);
+            if (c != 0) return c;
+            // Farther (larger z) first, so nearer objects paint over them.
+            c = y.SortDepth.CompareTo(x.SortDepth);
+            if (c != 0) return c;
+            return x.InstanceId.CompareTo(y.InstanceId);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Vellomir.Engine;
+
+/// <summary>
+/// Something drawn in the world by the main camera. Enabled renderers register themselves; each
+/// frame the render system sorts them (sorting layer, sorting order, z far-first, creation) and
+/// asks each to <see cref="Emit"/> its commands. Subclass it to draw anything new, such as a
+/// skeleton: emit capsules, circles and polygons with <see cref="LocalToWorld"/>.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    public int sortingLayerID;
+    public int sortingOrder;
+    private Material? _material;
+
+    /// <summary>Set when the renderer was drawn in the last built frame.</summary>
+    public bool isVisible { get; internal set; }
+
+    public string sortingLayerName
+    {
+        get => SortingLayers.NameOf(sortingLayerID);
+        set => sortingLayerID = SortingLayers.IdOf(value);
+    }
+
+    /// <summary>The renderer's own material, copied from the shared one on first use.</summary>
+    public Material material
+    {
+        get => _material ??= new Material(sharedMaterial ?? new Material(GetType().Name));
+        set => _material = value;
+    }
+
+    public Material? sharedMaterial { get; set; }
+
+    protected Material? ActiveMaterial => _material ?? sharedMaterial;
+
+    internal float SortDepth { get; private set; }
+
+    internal void CaptureSortDepth() => SortDepth = transform.position.Z;
+
+    /// <summary>World bounds, for culling; a renderer that knows its size overrides it.</summary>
+    public virtual Bounds bounds => new(transform.position, Vector3.Zero);
+
+    protected Matrix3x2 LocalToWorld => DrawList.ToMatrix3x2(transform.localToWorldMatrix);
+
+    protected override void OnEnable() => RenderSystem.Current.Add(this);
+
+    protected override void OnDisable()
+    {
+        isVisible = false;
+        RenderSystem.Current.Remove(this);
+    }
+
+    /// <summary>Adds this renderer's commands for the frame; <c>list.View</c> is the camera's.</summary>
+    protected internal abstract void Emit(DrawList list);
+}

@@ -1,0 +1,21 @@
+namespace Vellomir.Engine;
+
+/// <summary>The named sorting layers, back to front: "Background" (-1), "Default" (0), "Foreground" (1), "Effects" (2).</summary>
+public static class SortingLayers
+{
+    private static readonly string[] s_names = ["Background", "Default", "Foreground", "Effects"];
+    private const int FirstId = -1;
+
+    /// <summary>Id of a layer name; unknown names fall back to "Default" (0).</summary>
+    public static int IdOf(string name)
+    {
+        var i = Array.IndexOf(s_names, name);
+        return i < 0 ? 0 : i + FirstId;
+    }
+
+    public static string NameOf(int id)
+    {
+        var i = id - FirstId;
+        return i >= 0 && i < s_names.Length ? s_names[i] : "Default";
+    }
+}

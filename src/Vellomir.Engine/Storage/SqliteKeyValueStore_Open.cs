@@ -1,0 +1,169 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Vellomir.Engine;
+
+public sealed partial class SqliteKeyValueStore
+{
+    /// <summary>How long a statement waits for another process's hold on the file, in seconds.</summary>
+    public const int BusyTimeoutSeconds = 5;
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+    private const string CreateTable =
+        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), " +
+        "ivalue INTEGER, fvalue REAL, svalue TEXT)";
+    private static readonly string[] s_columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
+
+    /// <summary>
+    /// Opens the save (<see cref="FileName"/>) of a data folder. A file that is not a sound save
+    /// of ours is moved aside under a UTC time stamp and a fresh save is started; when no file can
+    /// be written at all the game plays on with an in-memory store. Both are logged.
+    /// </summary>
+    /// <exception cref="StoreLockedException">Another running copy of the game holds the folder.</exception>
+    public static IKeyValueStore Open(string dataDirectory, ConsoleLog log, IClock clock)
+    {
+        var folder = Path.GetFullPath(dataDirectory);
+        var path = Path.Combine(folder, FileName);
+        SaveLock saveLock;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            saveLock = SaveLock.Take(Path.Combine(folder, LockFileName), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return InMemoryInstead(path, e.Message, log);
+        }
+
+        try
+        {
+            try
+            {
+                return Load(path, saveLock, log);
+            }
+            catch (Exception e) when (CorruptionOf(e) is { } reason)
+            {
+                var movedTo = MoveAside(path, clock.UtcNow);
+                log.Write(LogType.Warning, $"The save {path} could not be read ({reason}). It was moved to {movedTo} and a fresh save was started.");
+                return Load(path, saveLock, log);
+            }
+        }
+        catch (Exception e) when (e is SqliteException or CorruptSaveException or IOException or UnauthorizedAccessException)
+        {
+            saveLock.Dispose();
+            return InMemoryInstead(path, e.Message, log);
+        }
+    }
+
+    private static IKeyValueStore InMemoryInstead(string path, string reason, ConsoleLog log)
+    {
+        log.Write(LogType.Error, $"The save {path} cannot be used ({reason}). The game goes on, but nothing of this session will be kept.");
+        return new MemoryKeyValueStore();
+    }
+
+    private static string? CorruptionOf(Exception e) => e switch
+    {
+        CorruptSaveException => e.Message,
+        SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } => e.Message.TrimEnd('.'),
+        _ => null,
+    };
+
+    private static SqliteKeyValueStore Load(string path, SaveLock saveLock, ConsoleLog log)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Closing must really close the file, or moving it aside and releasing the lock would not.
+            Pooling = false,
+            DefaultTimeout = BusyTimeoutSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Checked before anything writes to the file, so a damaged save is moved aside as found.
+            var check = Scalar(connection, "PRAGMA integrity_check(1)") as string;
+            if (check != "ok") throw new CorruptSaveException("integrity check: " + check);
+            var isNew = CheckSchema(connection);
+            Scalar(connection, "PRAGMA journal_mode = WAL");
+            Scalar(connection, "PRAGMA synchronous = FULL");
+            if (isNew) CreateSchema(connection);
+            return new SqliteKeyValueStore(path, connection, ReadAll(connection), saveLock, log);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True when the file has no prefs table yet; throws when its prefs table is not ours.</summary>
+    private static bool CheckSchema(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var count = 0;
+        var matches = true;
+        while (reader.Read())
+        {
+            matches &= count < s_columns.Length && reader.GetString(0) == s_columns[count];
+            count++;
+        }
+        if (count == 0) return true;
+        if (!matches || count != s_columns.Length) throw new CorruptSaveException("the prefs table has other columns");
+        return false;
+    }
+
+    private static void CreateSchema(SqliteConnection connection) => Scalar(connection, CreateTable);
+
+    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection)
+    {
+        var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is not string key) throw new CorruptSaveException("a key is not text");
+            values[key] = (reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4)) switch
+            {
+                (0L, long i, _, _) when i is >= int.MinValue and <= int.MaxValue => StoreValue.Of((int)i),
+                (1L, _, double f, _) => StoreValue.Of((float)f),
+                (1L, _, DBNull, _) => StoreValue.Of(float.NaN),
+                (2L, _, _, string s) => StoreValue.Of(s),
+                (2L, _, _, DBNull) => new StoreValue(StoreValueKind.String, 0, 0f, null),
+                _ => throw new CorruptSaveException($"the value of \"{key}\" cannot be read"),
+            };
+        }
+        return values;
+    }
+
+    // Renames the file and its WAL companions to "save.db.corrupt-<UTC stamp>", keeping them for a look later.
+    private static string MoveAside(string path, DateTime utcNow)
+    {
+        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = path + ".corrupt-" + stamp;
+        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
+        {
+            target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+        File.Move(path, target);
+        foreach (var suffix in s_companions)
+        {
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        }
+        return target;
+    }
+
+    private static readonly string[] s_companions = ["-wal", "-shm"];
+
+    private static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Vellomir.Engine;
+
+/// <summary>The part of a transform a shake or punch moves.</summary>
+internal enum TransformChannel
+{
+    LocalPosition,
+    /// <summary>Euler offsets in degrees applied after the start rotation.</summary>
+    LocalRotation,
+    LocalScale,
+}

@@ -1,0 +1,4 @@
+namespace Vellomir.Engine;
+
+/// <summary>How a filled picture grows with its fill amount.</summary>
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,7 @@
+namespace Vellomir.Engine;
+
+/// <summary>Receives the event system's PointerDown events for the UI object it sits on (or a child of it).</summary>
+public interface IPointerDownHandler : IEventSystemHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

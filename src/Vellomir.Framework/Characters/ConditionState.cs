@@ -1,0 +1,10 @@
+namespace Vellomir.Framework;
+
+public enum ConditionState
+{
+    Normal,
+    ControlledMovement,
+    Frozen,
+    Paused,
+    Dead,
+}

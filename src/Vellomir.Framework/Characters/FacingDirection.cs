@@ -1,0 +1,7 @@
+namespace Vellomir.Framework;
+
+public enum FacingDirection
+{
+    Left,
+    Right,
+}

@@ -1,0 +1,7 @@
+namespace Vellomir.Framework;
+
+public enum CameraEventType
+{
+    StopFollowing,
+    StartFollowing,
+}

@@ -1,0 +1,9 @@
+namespace Vellomir.Framework;
+
+public enum ButtonState
+{
+    Off,
+    ButtonDown,
+    ButtonPressed,
+    ButtonUp,
+}

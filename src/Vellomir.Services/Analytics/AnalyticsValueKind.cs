@@ -1,0 +1,8 @@
+namespace Vellomir.Services;
+
+public enum AnalyticsValueKind
+{
+    Long,
+    Double,
+    Text,
+}

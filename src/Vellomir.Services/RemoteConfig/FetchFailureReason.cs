@@ -1,0 +1,8 @@
+namespace Vellomir.Services;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Vellomir.Services;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

@@ -1,0 +1,8 @@
+namespace Vellomir.Services;
+
+public enum ValueSource
+{
+    StaticValue,
+    DefaultValue,
+    RemoteValue,
+}

@@ -1,0 +1,48 @@
+using Vellomir.Engine;
+using Vellomir.Services;
+
+namespace Vellomir;
+
+/// <summary>
+/// Readings of fetched remote values. A missing key leaves its static as it is; so does a value
+/// that is not of the kind read (a text where a whole number belongs, a number past 32 bits),
+/// with a warning, so a bad remote edit cannot turn a tuning value into 0.
+/// </summary>
+public static class RemoteValues
+{
+    public static bool TryWhole(IReadOnlyDictionary<string, ConfigValue> values, string key, out int value)
+    {
+        value = 0;
+        if (!values.TryGetValue(key, out var raw)) return false;
+        if (!raw.TryGetLong(out var whole) || whole < int.MinValue || whole > int.MaxValue)
+        {
+            Debug.LogWarning($"Remote config: \"{key}\" = \"{raw.StringValue}\" is not a whole number; the built-in value stays.");
+            return false;
+        }
+        value = (int)whole;
+        return true;
+    }
+
+    public static bool TryFlag(IReadOnlyDictionary<string, ConfigValue> values, string key, out bool value)
+    {
+        value = false;
+        if (!values.TryGetValue(key, out var raw)) return false;
+        if (!raw.TryGetBoolean(out value))
+        {
+            Debug.LogWarning($"Remote config: \"{key}\" = \"{raw.StringValue}\" is not true or false; the built-in value stays.");
+            return false;
+        }
+        return true;
+    }
+
+    public static bool TryText(IReadOnlyDictionary<string, ConfigValue> values, string key, out string value)
+    {
+        if (values.TryGetValue(key, out var raw))
+        {
+            value = raw.StringValue;
+            return true;
+        }
+        value = "";
+        return false;
+    }
+}

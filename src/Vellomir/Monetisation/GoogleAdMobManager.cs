@@ -1,0 +1,39 @@
+using System.Collections;
+using Vellomir.Engine;
+using Vellomir.Services;
+
+namespace Vellomir;
+
+/// <summary>Starts the app-open SDK, loads the first app-open ad once remote values are in, and offers one on every resume.</summary>
+public sealed class GoogleAdMobManager : Behaviour
+{
+    /// <summary>Called by the ad gateway once the mediation SDK is ready.</summary>
+    public void Init()
+    {
+        var sdk = OutsideServices.Current.AppOpen;
+        sdk.Initialize(_ =>
+        {
+            Debug.Log("App-open ad SDK initialized");
+            sdk.SetRequestConfiguration(new AdRequestConfiguration(AdGatewaySettings.TestDeviceIds));
+        });
+        StartCoroutine(LoadAppOpenAds());
+    }
+
+    private static bool RemoteConfigReady() => FirebaseManager.Instance.remoteConfigInitialized;
+
+    private IEnumerator LoadAppOpenAds()
+    {
+        yield return new WaitUntil(RemoteConfigReady);
+        if (RemoteValues.TryFlag(OutsideServices.Current.RemoteConfig.AllValues, "OPEN_ADS_ENABLE", out var enabled))
+            AdsManager.OPEN_ADS_ENABLE = enabled;
+        Debug.Log(AdsManager.OPEN_ADS_ENABLE ? "OPEN_ADS_ENABLE: True" : "OPEN_ADS_ENABLE: False");
+        if (AdsManager.OPEN_ADS_ENABLE) AppOpenAdManager.Instance.LoadAd();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        Debug.Log("AppOpenAdManager.Instance.ShowAdIfAvailable");
+        AppOpenAdManager.Instance.ShowAdIfAvailable();
+    }
+}

@@ -1,0 +1,30 @@
+using Vellomir.Engine;
+using Vellomir.Services;
+
+namespace Vellomir;
+
+/// <summary>Installs the local outside services from the launch options.</summary>
+public static class ServiceSetup
+{
+    /// <summary>Installs the services; in a window, full-screen ads are drawn as an overlay the player closes.</summary>
+    public static OutsideServices Install(Runtime runtime, LaunchOptions options, string dataDirectory, bool window = false)
+    {
+        var mode = AdsMode.Normal;
+        if (options.Ads is not null && !AdNetworkSettings.TryParseMode(options.Ads, out mode))
+        {
+            Debug.LogWarning($"Unknown ads mode \"{options.Ads}\"; expected normal, instant, none or flaky. Using normal.");
+        }
+        var services = OutsideServices.Install(runtime, new ServiceSettings
+        {
+            Ads = new AdNetworkSettings { Mode = mode, Seed = options.Seed ?? Environment.TickCount },
+            RemoteConfigSource = options.RemoteConfig,
+            DataDirectory = dataDirectory,
+        });
+        if (window)
+        {
+            services.Presenter = new OverlayAdPresenter();
+            AdViewOverlay.Create(services.AdNetwork);
+        }
+        return services;
+    }
+}

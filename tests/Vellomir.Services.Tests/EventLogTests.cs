@@ -1,0 +1,46 @@
+namespace Vellomir.Services.Tests;
+
+public sealed class EventLogTests
+{
+    [Fact]
+    public void Analytics_and_attribution_events_reach_the_database_in_order()
+    {
+        using var folder = new TempFolder();
+        using (var t = new ServiceTestHost(new ServiceSettings { DataDirectory = folder.Path }))
+        {
+            var analytics = t.Services.Analytics;
+            analytics.LogEvent("dropped");
+            analytics.SetAnalyticsCollectionEnabled(true);
+            analytics.LogEvent("Rate", AnalyticsParameter.Of("Star", 5));
+            t.Services.Attribution.SendEvent("af_level_achieved", new Dictionary<string, string> { ["Level"] = "3" });
+            Assert.Equal(1, analytics.DroppedCount);
+        }
+        var events = EventLog.ReadLatest(ServiceDatabase.PathIn(folder.Path), 10);
+        Assert.Equal(2, events.Count);
+        Assert.Equal(("analytics", "Rate", """{"Star":5}"""), (events[0].Service, events[0].Name, events[0].Parameters));
+        Assert.Equal(("attribution", "af_level_achieved", """{"Level":"3"}"""), (events[1].Service, events[1].Name, events[1].Parameters));
+        Assert.Equal(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), events[0].TimeUtc.ToUniversalTime());
+    }
+
+    [Fact]
+    public void Reading_returns_only_the_latest_events()
+    {
+        using var folder = new TempFolder();
+        var log = new EventLog(ServiceDatabase.PathIn(folder.Path));
+        for (var i = 0; i < 5; i++) log.Write(new EventRecord(DateTime.UtcNow, "analytics", "e" + i, "{}"));
+        var latest = EventLog.ReadLatest(ServiceDatabase.PathIn(folder.Path), 2);
+        Assert.Equal(new[] { "e3", "e4" }, latest.Select(e => e.Name));
+    }
+
+    [Fact]
+    public void An_unwritable_database_is_reported_and_the_events_stay_in_memory()
+    {
+        using var folder = new TempFolder();
+        var blocker = folder.File("not-a-folder", "x");
+        using var t = new ServiceTestHost();
+        var log = new EventLog(Path.Combine(blocker, ServiceDatabase.FileName));
+        log.Write(new EventRecord(DateTime.UtcNow, "analytics", "kept", "{}"));
+        Assert.Equal("kept", Assert.Single(log.Tail).Name);
+        Assert.True(t.Host.Console.Contains("events are kept in memory only"));
+    }
+}
