@@ -55,6 +55,7 @@ public sealed partial class PhysicsWorld
                 {
                     var p = t.position;
                     c.OwnBody.SetTransform(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad);
+                    WakeTouching(c.OwnBody);
                 }
                 if (ShapeMoved(c, t))
                 {
@@ -77,7 +78,14 @@ public sealed partial class PhysicsWorld
         var p = t.position;
         body.SetTransform(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad);
         if (body.BodyType != BodyType.Static) body.Awake = true;
+        WakeTouching(body);
         rb.SyncedVersion = t.Version;
+    }
+
+    /// <summary>A teleport does not wake what rests on the body; a platform pulled away must not leave crates hanging.</summary>
+    private static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
     }
 
     private void ApplyStepForces(float deltaTime)
