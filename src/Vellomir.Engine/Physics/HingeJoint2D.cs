@@ -115,15 +115,18 @@ public sealed class HingeJoint2D : Behaviour
     internal void Teardown(World world)
     {
         if (_joint is not null && _joint.World is not null) world.Remove(_joint);
+        if (_worldAnchorBody is not null) world.Remove(_worldAnchorBody);
+        Forget();
+        World?.MarkJointsDirty();
+    }
+
+    /// <summary>Drops the library joint of a world that is gone.</summary>
+    internal void Forget()
+    {
         _joint = null;
-        if (_worldAnchorBody is not null)
-        {
-            world.Remove(_worldAnchorBody);
-            _worldAnchorBody = null;
-        }
+        _worldAnchorBody = null;
         _ownBody = null;
         _builtConnected = null;
-        World?.MarkJointsDirty();
     }
 
     private void ApplySettings()

@@ -327,6 +327,33 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         if (_disposed) return;
         _disposed = true;
+        // Whatever is still registered moved to another scene; it leaves physics rather than point at a dead world.
+        foreach (var c in _colliders)
+        {
+            c.Parts.Clear();
+            c.OwnBody = null;
+            c.AttachedBody = null;
+            c.NeedsBuild = false;
+            c.WorldSlot = -1;
+            c.World = null;
+        }
+        foreach (var rb in _bodies)
+        {
+            rb.Colliders.Clear();
+            rb.ForgetBody();
+            rb.WorldSlot = -1;
+            rb.World = null;
+        }
+        foreach (var j in _joints)
+        {
+            j.Forget();
+            j.World = null;
+        }
+        foreach (var e in _effectors)
+        {
+            e.Release();
+            e.World = null;
+        }
         _world.Clear();
         _bodies.Clear();
         _colliders.Clear();

@@ -96,4 +96,21 @@ public sealed class TransformSyncTests
 
         Assert.True(crate.Position().Y < 5f, $"crate at {crate.Position()}");
     }
+
+    [Fact]
+    public void Each_scene_has_its_own_world_and_a_new_scene_starts_empty_with_default_gravity()
+    {
+        var scenes = new SceneBuildList();
+        scenes.Add("A", _ => Box("a-floor", Vector2.Zero, Vector2.One));
+        scenes.Add("B", _ => Box("b-floor", Vector2.Zero, Vector2.One));
+        using var host = TestHost.Create(scenes);
+        host.LoadScene("A");
+        Physics2D.gravity = new Vector2(0f, -1f);
+        Assert.Equal("a-floor", Physics2D.OverlapPoint(Vector2.Zero)!.name);
+
+        host.LoadScene("B");
+
+        Assert.Equal("b-floor", Physics2D.OverlapPoint(Vector2.Zero)!.name);
+        Assert.Equal(PhysicsWorld.DefaultGravity, Physics2D.gravity);
+    }
 }
