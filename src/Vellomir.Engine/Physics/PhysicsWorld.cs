@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private readonly List<Collider2D> _pendingColliders = new(256);
     private readonly List<Collider2D> _scratchColliders = new(16);
     private bool _dirty;
+    private bool _jointsDirty;
     private bool _disposed;
     private int _matrixVersion;
 
@@ -152,7 +153,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (_disposed) return;
         joint.World = this;
         _joints.Add(joint);
-        _dirty = true;
+        MarkJointsDirty();
     }
 
     internal void Remove(HingeJoint2D joint)
@@ -188,10 +189,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
         // A collider's build never queues another, so one pass empties the list.
         for (var i = 0; i < _pendingColliders.Count; i++) Build(_pendingColliders[i]);
         _pendingColliders.Clear();
+        if (!_jointsDirty) return;
+        _jointsDirty = false;
+        // A joint missing a body waits: the next body to join the world tries it again.
         for (var i = 0; i < _joints.Count; i++)
         {
             var joint = _joints[i];
-            if (!joint.IsBuilt && !joint.TryBuild(_world)) _dirty = true;
+            if (!joint.IsBuilt) joint.TryBuild(_world);
         }
     }
 
@@ -208,6 +212,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (!ReferenceEquals(rb.World, this) || rb.Body is not null) return;
         rb.CreateBody(_world);
         rb.SyncedVersion = rb.transform.Version;
+        _jointsDirty = true;
         // Colliders below that belonged to a body further up, or stood alone, now ride this one.
         _scratchColliders.Clear();
         rb.gameObject.CollectInChildren(_scratchColliders, includeInactive: false);
@@ -321,7 +326,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
     }
 
-    internal void MarkJointsDirty() => _dirty = true;
+    internal void MarkJointsDirty()
+    {
+        _jointsDirty = true;
+        _dirty = true;
+    }
 
     public void Dispose()
     {
