@@ -6,6 +6,7 @@ IBenchCase[] cases =
     new EngineBench(),
     new PhysicsBench(),
     new FiguresBench(),
+    new RenderBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";
