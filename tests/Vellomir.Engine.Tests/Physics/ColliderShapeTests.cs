@@ -57,4 +57,27 @@ public sealed class ColliderShapeTests
         Assert.Equal(2, ledge.shapeCount);
         Assert.InRange(box.Position().Y, 0.25f, 0.3f);
     }
+
+    [Theory]
+    // A 2 x 1 box on an object at (2, 0), offset along the object's own x axis.
+    [InlineData(1f, 0f, 1f, 3f, 0f, 2f, 1f)]
+    [InlineData(2f, 0f, 1f, 4f, 0f, 4f, 2f)]
+    [InlineData(1f, 90f, 1f, 2f, 1f, 1f, 2f)]
+    [InlineData(2f, 90f, 0.5f, 2f, 1f, 2f, 4f)]
+    public void Bounds_follow_offset_scale_and_rotation(float scale, float angle, float offsetX, float cx, float cy, float w, float h)
+    {
+        using var host = TestHost.Create();
+        var box = Box("box", new Vector2(2f, 0f), new Vector2(2f, 1f));
+        box.transform.localScale = new Vector3(scale, scale, 1f);
+        box.transform.localAngleZ = angle;
+        box.offset = new Vector2(offsetX, 0f);
+        host.Step();
+
+        var b = box.bounds;
+
+        Assert.Equal(cx, b.center.X, 1e-4f);
+        Assert.Equal(cy, b.center.Y, 1e-4f);
+        Assert.Equal(w, b.size.X, 1e-4f);
+        Assert.Equal(h, b.size.Y, 1e-4f);
+    }
 }

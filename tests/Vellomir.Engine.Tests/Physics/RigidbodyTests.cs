@@ -112,4 +112,36 @@ public sealed class RigidbodyTests
         Assert.Equal(Vector2.Zero, pusher.Body().velocity);
         Assert.True(crate.Position().X > 0.9f, $"crate at {crate.Position()}");
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_box_dropped_on_a_corner_tips_over_unless_its_rotation_is_frozen(bool frozen, bool expectTurned)
+    {
+        using var host = TestHost.Create();
+        Box("post", new Vector2(0f, 0f), new Vector2(0.2f, 2f));
+        var box = Box("box", new Vector2(0.4f, 1.6f), Vector2.One, RigidbodyType2D.Dynamic);
+        box.Body().freezeRotation = frozen;
+
+        host.Step(60);
+
+        Assert.Equal(expectTurned, MathF.Abs(box.transform.angleZ) > 5f);
+    }
+
+    [Fact]
+    public void A_body_that_is_not_simulated_stays_put_and_is_not_found_by_queries()
+    {
+        using var host = TestHost.Create();
+        var box = Box("box", new Vector2(0f, 5f), Vector2.One, RigidbodyType2D.Dynamic);
+        box.Body().simulated = false;
+
+        host.Step(30);
+
+        Assert.Equal(new Vector2(0f, 5f), box.Position());
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 5f)));
+
+        box.Body().simulated = true;
+        host.Step(30);
+        Assert.True(box.Position().Y < 4f);
+    }
 }
