@@ -1,14 +1,5 @@
 namespace Vellomir.Engine;
 
-internal enum ContactEventKind
-{
-    TriggerEnter,
-    TriggerStay,
-    TriggerExit,
-    CollisionEnter,
-    CollisionExit,
-}
-
 /// <summary>
 /// A contact message waiting for the end of the step; the collision is as seen from A. A side is
 /// silent when its collider left with its object (deactivated or destroyed): its behaviours were
