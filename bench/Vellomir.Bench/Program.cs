@@ -6,6 +6,7 @@ IBenchCase[] cases =
     new EngineBench(),
     new FiguresBench(),
     new ControllerBench(),
+    new RenderBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";
