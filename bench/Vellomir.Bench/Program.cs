@@ -6,6 +6,7 @@ IBenchCase[] cases =
     new EngineBench(),
     new PhysicsBench(),
     new FiguresBench(),
+    new ControllerBench(),
     new RenderBench(),
 ];
 
