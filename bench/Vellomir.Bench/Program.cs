@@ -4,7 +4,10 @@ using Vellomir.Bench;
 IBenchCase[] cases =
 [
     new EngineBench(),
+    new PhysicsBench(),
     new FiguresBench(),
+    new ControllerBench(),
+    new RenderBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";
