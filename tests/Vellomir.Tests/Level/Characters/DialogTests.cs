@@ -80,9 +80,10 @@ public sealed class DialogTests
     {
         using var s = new StickmanScene();
         var dialog = DialogOf(s.Blue);
-        // A figure built to flip its whole object mirrors the bubble with it.
-        s.Blue.CharacterModel = null;
+        // A figure whose flipped model carries the bubble mirrors the bubble with it.
+        s.Blue.CharacterModel = dialog.transform;
         s.Blue.Face(FacingDirection.Left);
+        Assert.True(dialog.transform.lossyScale.X < 0f);
         s.Blue.GetComponent<StickmanSwap>()!.ShowDialog(Hint);
         s.Host.Step();
         Assert.True(dialog.imgIcon!.transform.lossyScale.X > 0f);

@@ -26,10 +26,11 @@ public sealed class MovementTests
     [Fact]
     public void Standing_on_a_pushable_block_walking_into_a_wall_is_no_push_wall()
     {
-        // A block on the pushables layer against the right wall, the figure on top of it.
+        // A pushable block against the right wall, the figure on top of it.
         using var s = new StickmanScene(bluePosition: new Vector2(StickmanScene.RightWall - 1.5f, 1.02f), extra: () =>
         {
-            StickmanScene.Block(new Vector2(StickmanScene.RightWall - 1.5f, 0.5f), new Vector2(3f, 1f), FrameworkLayers.Pushables, "pushable");
+            StickmanScene.Block(new Vector2(StickmanScene.RightWall - 1.5f, 0.5f), new Vector2(3f, 1f), FrameworkLayers.Pushables, "pushable")
+                .gameObject.AddComponent<Pushable>();
             StickmanScene.Block(new Vector2(StickmanScene.RightWall - 0.25f, 2.5f), new Vector2(0.5f, 3f), FrameworkLayers.Platforms, "upper wall");
         });
         s.Host.PressAction(InputActions.Right);
