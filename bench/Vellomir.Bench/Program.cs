@@ -5,6 +5,7 @@ IBenchCase[] cases =
 [
     new EngineBench(),
     new FiguresBench(),
+    new RenderBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";

@@ -26,8 +26,8 @@ public sealed class WindowHost : IDisposable
     private RaylibDrawer? _drawer;
     private RenderTexture2D _target;
     private Letterbox _box;
+    private readonly FramePacer _pacer;
     private double _last;
-    private double _accumulator;
     private bool _focused = true;
     private bool _minimised;
     private bool _open;
@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
     {
         _runtime = runtime;
         _options = options ?? new WindowOptions();
+        _pacer = new FramePacer(_options.MaxFramesPerDraw, _options.MaxFrameDelta);
         runtime.MakeCurrent();
         _input = InputSystem.Of(runtime);
         _render = RenderSystem.Of(runtime);
@@ -119,8 +120,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// One drawn frame: window events, then as many fixed game frames as the real time since
-    /// the last drawn frame calls for (the delta clamped, at most a few frames, the rest of a
-    /// backlog dropped), then the devices, then the drawing.
+    /// the last drawn frame calls for (see <see cref="FramePacer"/>), then the devices, then the
+    /// drawing.
     /// </summary>
     public void Tick()
     {
@@ -145,14 +146,8 @@ public sealed class WindowHost : IDisposable
         else
         {
             var now = _clock.Elapsed.TotalSeconds;
-            _accumulator += Math.Min(now - _last, _options.MaxFrameDelta);
+            frames = _pacer.Advance(now - _last);
             _last = now;
-            while (_accumulator >= TimeState.FrameSeconds && frames < _options.MaxFramesPerDraw)
-            {
-                _accumulator -= TimeState.FrameSeconds;
-                frames++;
-            }
-            if (frames == _options.MaxFramesPerDraw) _accumulator = Math.Min(_accumulator, TimeState.FrameSeconds);
         }
         for (var i = 0; i < frames; i++)
         {
@@ -179,7 +174,7 @@ public sealed class WindowHost : IDisposable
         {
             _minimised = minimised;
             _runtime.SendPause(minimised);
-            _accumulator = 0;
+            _pacer.Reset();
         }
     }
 

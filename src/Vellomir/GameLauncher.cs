@@ -19,12 +19,16 @@ public static class GameLauncher
             LogToFile = true,
         });
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
-        using var services = ServiceSetup.Install(host.Runtime, options, dataDir);
-        Debug.Log("Vellomir runs headless: the window comes with the desktop backend.");
+        var windowed = !options.Headless && DesktopLauncher.CanOpenWindow();
+        using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);
         if (!host.LoadScene(options.Scene ?? "Splash")) return 1;
+        if (windowed) return DesktopLauncher.Run(host.Runtime, options);
+        Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
         // Quitting commits the save.
         host.Runtime.SendQuit();
-        return 0;
+        if (options.Screenshot is null) return 0;
+        Debug.LogError("--screenshot needs the window: no picture was saved.");
+        return 1;
     }
 }

@@ -1,14 +1,21 @@
 using Vellomir.Engine;
+using Vellomir.Level.Format;
 
 namespace Vellomir;
 
 /// <summary>The game's build list: "Splash" = 0, "Main" = 1, then the levels.</summary>
 public static class GameScenes
 {
-    public static SceneBuildList Create()
+    public static SceneBuildList Create(string? levelFolder = null)
     {
         var list = new SceneBuildList();
         list.Add(SplashScene.Name, SplashScene.Build);
+        // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
+        list.Reserve("Main");
+        LevelScenes.Register(list, levelFolder ?? LevelLibrary.DefaultFolder);
+        // Developer showcases come last, so "Level n" keeps build index n + 1.
+        list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
+        list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         return list;
     }
 }

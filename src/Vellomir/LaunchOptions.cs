@@ -12,4 +12,6 @@ public sealed class LaunchOptions
     public string? Ads { get; init; }
     /// <summary>Source of the remote values: a JSON file or an http(s) URL.</summary>
     public string? RemoteConfig { get; init; }
+    /// <summary>Save the last frame as PNG here (window only).</summary>
+    public string? Screenshot { get; init; }
 }

@@ -14,11 +14,13 @@ public static class Program
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
         var ads = new Option<string?>("--ads") { Description = "Simulated ads: normal, instant, none or flaky." };
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote values from this JSON file or http(s) URL." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here and exit (with --frames N, the Nth frame)." };
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed, ads, remoteConfig,
+            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot,
             EventsCommand.Create(),
+            LevelsCommand.Create(),
         };
         root.SetAction(result => GameLauncher.Run(new LaunchOptions
         {
@@ -29,6 +31,7 @@ public static class Program
             Seed = result.GetValue(seed),
             Ads = result.GetValue(ads),
             RemoteConfig = result.GetValue(remoteConfig),
+            Screenshot = result.GetValue(screenshot),
         }));
         return root.Parse(args).Invoke();
     }

@@ -20,6 +20,11 @@ public static class Input
     public static bool GetButtonUp(string action) => S.GetActionUp(action);
 
     public static bool GetPadButton(GamepadButton button) => S.GetPadButton(button);
+    public static bool GetPadButtonDown(GamepadButton button) => S.GetPadButtonDown(button);
+    public static bool GetPadButtonUp(GamepadButton button) => S.GetPadButtonUp(button);
+
+    /// <summary>A pad axis, -1..1 (y up).</summary>
+    public static float GetPadAxis(GamepadAxis axis) => S.GetPadAxis(axis);
 
     /// <summary>"Horizontal": -1..1 from the left and right actions or the left stick.</summary>
     public static float GetAxisHorizontal()

@@ -20,6 +20,7 @@ public sealed class InputSystem : IFrameSystem
     private readonly bool[] _prevKeys = new bool[KeyCount];
     private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
     private readonly bool[] _prevPad = new bool[(int)GamepadButton.Count];
+    private readonly float[] _axes = new float[(int)GamepadAxis.Count];
     private readonly Dictionary<string, int> _actionIndex = new(StringComparer.Ordinal);
     private readonly List<InputBinding> _actionBindings = new();
     private bool[] _actions = new bool[16];
@@ -87,7 +88,8 @@ public sealed class InputSystem : IFrameSystem
         Array.Copy(_snapshot.Keys, _keys, KeyCount);
         Array.Copy(_pad, _prevPad, _pad.Length);
         Array.Copy(_snapshot.PadButtons, _pad, _pad.Length);
-        PadStick = new Vector2(_snapshot.PadAxes[(int)GamepadAxis.LeftX], _snapshot.PadAxes[(int)GamepadAxis.LeftY]);
+        Array.Copy(_snapshot.PadAxes, _axes, _axes.Length);
+        PadStick = new Vector2(_axes[(int)GamepadAxis.LeftX], _axes[(int)GamepadAxis.LeftY]);
         Scroll = _snapshot.Scroll;
 
         var wasHeld = _pointerHeld;
@@ -138,6 +140,8 @@ public sealed class InputSystem : IFrameSystem
     public bool GetKeyUp(KeyCode k) => !_keys[(int)k] && _prevKeys[(int)k];
     public bool GetPadButton(GamepadButton b) => _pad[(int)b];
     public bool GetPadButtonDown(GamepadButton b) => _pad[(int)b] && !_prevPad[(int)b];
+    public bool GetPadButtonUp(GamepadButton b) => !_pad[(int)b] && _prevPad[(int)b];
+    public float GetPadAxis(GamepadAxis a) => _axes[(int)a];
 
     public bool GetAction(string action)
     {

@@ -11,6 +11,7 @@ public sealed class VirtualInput
     private readonly InputSystem _system;
     private readonly bool[] _keys = new bool[(int)KeyCode.Count];
     private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
+    private readonly float[] _axes = new float[(int)GamepadAxis.Count];
     private bool[] _actions = new bool[16];
     private bool _pointerHeld;
     private bool _pointerPresent;
@@ -22,6 +23,9 @@ public sealed class VirtualInput
     public void ReleaseKey(KeyCode key) => _keys[(int)key] = false;
     public void PressPad(GamepadButton button) => _pad[(int)button] = true;
     public void ReleasePad(GamepadButton button) => _pad[(int)button] = false;
+
+    /// <summary>Holds a pad axis at a value (-1..1) until set back to 0.</summary>
+    public void SetPadAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     public void PressAction(string action) => SetAction(action, true);
     public void ReleaseAction(string action) => SetAction(action, false);
@@ -45,6 +49,7 @@ public sealed class VirtualInput
     {
         Array.Clear(_keys);
         Array.Clear(_pad);
+        Array.Clear(_axes);
         Array.Clear(_actions);
         _pointerHeld = false;
     }
@@ -67,6 +72,10 @@ public sealed class VirtualInput
     {
         for (var i = 0; i < _keys.Length; i++) s.Keys[i] |= _keys[i];
         for (var i = 0; i < _pad.Length; i++) s.PadButtons[i] |= _pad[i];
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            if (MathF.Abs(_axes[i]) > MathF.Abs(s.PadAxes[i])) s.PadAxes[i] = _axes[i];
+        }
         if (_pointerPresent)
         {
             s.PointerPosition = _pointer;

@@ -95,6 +95,7 @@ public sealed class LineRenderer : Renderer
             var dir = (b - a) / len;
             var n = new Vector2(-dir.Y, dir.X);
             var colour = Color.LerpUnclamped(startColor, endColor, (t0 + t1) * 0.5f);
+            if (mat is not null) colour = SpriteRenderer.Multiply(colour, mat.color);
             _quad[0] = a - n * w0;
             _quad[1] = b - n * w1;
             _quad[2] = b + n * w1;

@@ -67,6 +67,22 @@ public static class ProceduralArt
         return t;
     }
 
+    /// <summary>A square frame (a border of the given width around a clear middle) as a nine-slice sprite.</summary>
+    public static Sprite Frame(Color colour, int size = 48, int border = 12, string name = "frame")
+    {
+        var t = new Texture2D(size, size, name);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
+                t.SetPixel(x, y, edge < border / 2 ? colour : Color32.clear);
+            }
+        }
+        t.Apply();
+        return Sprite.Create(t, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f, new Vector4(border));
+    }
+
     public static Sprite SpriteOf(Texture2D texture, float pixelsPerUnit = 100f) =>
         Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
 }

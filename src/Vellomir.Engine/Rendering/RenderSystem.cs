@@ -84,35 +84,64 @@ public sealed class RenderSystem : IFrameSystem
         list.Clear();
         var camera = MainCamera;
         list.ClearColor = camera?.backgroundColor ?? Color.black;
-        if (camera is not null)
-        {
-            list.View = camera.WorldToTargetMatrix;
-            var count = SortRenderers();
-            for (var i = 0; i < count; i++)
-            {
-                var r = _sorted[i];
-                _sorted[i] = null!;
-                if (!r.isActiveAndEnabled) continue;
-                if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-                r.isVisible = true;
-                r.Emit(list);
-            }
-        }
+        var count = camera is null ? 0 : SortRenderers();
+        var next = EmitWorld(list, camera, count, 0, SortingLayers.Overlay);
 
         SortCanvases();
+        // World-space canvases stand among the world, over its renderers; overlay canvases cover it all.
+        if (camera is not null) EmitCanvases(list, RenderMode.WorldSpace, camera.WorldToTargetMatrix);
+        EmitCanvases(list, RenderMode.ScreenSpaceOverlay, ScreenToTarget);
+        list.Alpha = 1f;
+        list.Greyscale = false;
+        EmitWorld(list, camera, count, next, int.MaxValue);
+        for (var i = 0; i < count; i++) _sorted[i] = null!;
+    }
+
+    private void EmitCanvases(DrawList list, RenderMode mode, Matrix3x2 view)
+    {
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (!canvas.isRootCanvas) continue;
+            if (canvas.renderMode != mode || !canvas.isRootCanvas) continue;
             canvas.UpdateLayout();
-            list.View = ScreenToTarget;
+            list.View = view;
             list.Alpha = 1f;
             list.Greyscale = false;
             canvas.Emit(list);
         }
-        list.Alpha = 1f;
-        list.Greyscale = false;
     }
+
+    /// <summary>Emits sorted renderers from <paramref name="from"/> while their layer is below the limit; returns where it stopped.</summary>
+    private int EmitWorld(DrawList list, Camera? camera, int count, int from, int layerLimit)
+    {
+        if (camera is null) return count;
+        list.View = camera.WorldToTargetMatrix;
+        var view = camera.ViewRect;
+        var i = from;
+        for (; i < count; i++)
+        {
+            var r = _sorted[i];
+            if (r.sortingLayerID >= layerLimit) break;
+            if (!r.isActiveAndEnabled) continue;
+            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; continue; }
+            try
+            {
+                r.isVisible = Overlaps(view, r.bounds);
+                r.Emit(list);
+            }
+            catch (Exception e)
+            {
+                // One broken renderer must not take the frame down; it is switched off and reported.
+                Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
+                Debug.LogException(e);
+                r.enabled = false;
+            }
+        }
+        return i;
+    }
+
+    private static bool Overlaps(Rect view, Bounds b) =>
+        b.max.X >= view.xMin && b.min.X <= view.xMax && b.max.Y >= view.yMin && b.min.Y <= view.yMax;
 
     private int SortRenderers()
     {
@@ -120,7 +149,8 @@ public sealed class RenderSystem : IFrameSystem
         _renderers.CopyTo(_sorted);
         var count = _renderers.Count;
         for (var i = 0; i < count; i++) _sorted[i].CaptureSortDepth();
-        Array.Sort(_sorted, 0, count, RendererOrder.Instance);
+        // A span sort with a cached comparison allocates nothing (an IComparer overload wraps it in a new delegate).
+        _sorted.AsSpan(0, count).Sort(s_order);
         return count;
     }
 
@@ -143,34 +173,35 @@ public sealed class RenderSystem : IFrameSystem
     private static bool CanvasBefore(Canvas a, Canvas b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.InstanceId < b.InstanceId;
 
-    /// <summary>Root canvases from the top-most down, for hit-testing.</summary>
+    /// <summary>Root canvases from the top-most down, for hit-testing: overlay canvases, then world-space ones.</summary>
     internal void CanvasesTopFirst(List<Canvas> into)
     {
         into.Clear();
         SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (_canvases[i].isRootCanvas) into.Add(_canvases[i]);
+            var mode = pass == 0 ? RenderMode.ScreenSpaceOverlay : RenderMode.WorldSpace;
+            for (var i = _canvases.Count - 1; i >= 0; i--)
+            {
+                if (_canvases[i].renderMode == mode && _canvases[i].isRootCanvas) into.Add(_canvases[i]);
+            }
         }
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
-    {
-        public static readonly RendererOrder Instance = new();
+    private static readonly Comparison<Renderer> s_order = CompareRenderers;
 
-        public int Compare(Renderer? x, Renderer? y)
-        {
-            if (ReferenceEquals(x, y)) return 0;
-            if (x is null) return -1;
-            if (y is null) return 1;
-            var c = x.sortingLayerID.CompareTo(y.sortingLayerID);
-            if (c != 0) return c;
-            c = x.sortingOrder.CompareTo(y.sortingOrder);
-            if (c != 0) return c;
-            // Farther (larger z) first, so nearer objects paint over them.
-            c = y.SortDepth.CompareTo(x.SortDepth);
-            if (c != 0) return c;
-            return x.InstanceId.CompareTo(y.InstanceId);
-        }
+    private static int CompareRenderers(Renderer? x, Renderer? y)
+    {
+        if (ReferenceEquals(x, y)) return 0;
+        if (x is null) return -1;
+        if (y is null) return 1;
+        var c = x.sortingLayerID.CompareTo(y.sortingLayerID);
+        if (c != 0) return c;
+        c = x.sortingOrder.CompareTo(y.sortingOrder);
+        if (c != 0) return c;
+        // Farther (larger z) first, so nearer objects paint over them.
+        c = y.SortDepth.CompareTo(x.SortDepth);
+        if (c != 0) return c;
+        return x.InstanceId.CompareTo(y.InstanceId);
     }
 }

@@ -1,11 +1,16 @@
 namespace Vellomir.Engine;
 
-/// <summary>The named sorting layers, back to front: "Background" (-1), "Default" (0), "Foreground" (1), "Effects" (2).</summary>
+/// <summary>
+/// The named sorting layers, back to front: "Background" (-1), "Default" (0), "Foreground" (1),
+/// "Effects" (2), and "Overlay" (3), which draws over the UI (reward bursts flying to a counter).
+/// </summary>
 public static class SortingLayers
 {
-    private static readonly string[] s_names = ["Background", "Default", "Foreground", "Effects"];
+    private static readonly string[] s_names = ["Background", "Default", "Foreground", "Effects", "Overlay"];
     private const int FirstId = -1;
 
+    /// <summary>Renderers on this layer or above draw after the canvases.</summary>
+    public const int Overlay = 3;
     /// <summary>Id of a layer name; unknown names fall back to "Default" (0).</summary>
     public static int IdOf(string name)
     {

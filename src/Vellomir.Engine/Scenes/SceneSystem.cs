@@ -39,14 +39,21 @@ internal sealed class SceneSystem
     {
         var index = BuildList.IndexOf(name);
         if (index < 0) Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
+        else if (BuildList.IsReserved(index)) return Refuse(index);
         return index;
     }
 
     public bool IsValidIndex(int index)
     {
-        if (index >= 0 && index < BuildList.Count) return true;
+        if (index >= 0 && index < BuildList.Count) return !BuildList.IsReserved(index) || Refuse(index) >= 0;
         Debug.LogError($"Scene with build index {index} couldn't be loaded because it is not in the build list (0..{BuildList.Count - 1}).");
         return false;
+    }
+
+    private int Refuse(int index)
+    {
+        Debug.LogError($"Scene '{BuildList.NameOf(index)}' couldn't be loaded because it is not built yet; the game stays in '{Active.name}'.");
+        return -1;
     }
 
     public void Queue(int index) => _queue.Enqueue((index, null));

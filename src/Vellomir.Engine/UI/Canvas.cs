@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     public int sortingOrder;
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     public Vector2 referenceResolution = DefaultReferenceResolution;
     /// <summary>0 scales by width, 1 by height, between blends them.</summary>
     public float matchWidthOrHeight = 0.5f;
@@ -55,7 +56,7 @@ public sealed class Canvas : Behaviour
     public void UpdateLayout()
     {
         var system = _system ?? RenderSystem.Current;
-        if (isRootCanvas)
+        if (isRootCanvas && renderMode == RenderMode.ScreenSpaceOverlay)
         {
             var screen = new Vector2(system.ScreenWidth, system.ScreenHeight);
             var logW = MathF.Log2(screen.X / referenceResolution.X);
@@ -68,6 +69,11 @@ public sealed class Canvas : Behaviour
 
     private static void Relayout(Transform t)
     {
+        var components = t.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is GridLayoutGroup { isActiveAndEnabled: true } grid) grid.Apply();
+        }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -104,8 +110,9 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>
-    /// The top-most touch target under a screen point, or null. Subtrees whose group does not
-    /// block raycasts are skipped, so touches pass through them.
+    /// The top-most touch target under a point, or null: screen pixels for an overlay canvas,
+    /// world units for a world-space one. Subtrees whose group does not block raycasts are
+    /// skipped, so touches pass through them.
     /// </summary>
     internal Graphic? Raycast(Vector2 screen)
     {
@@ -116,7 +123,7 @@ public sealed class Canvas : Behaviour
         {
             if (!_blocks[i]) continue;
             var g = _graphics[i];
-            if (g.Raycast(screen)) return g;
+            if (g.HasRect && g.Raycast(screen)) return g;
         }
         return null;
     }

@@ -55,11 +55,23 @@ public sealed class EventSystem : IFrameSystem
     public GameObject? Raycast(Vector2 screen)
     {
         _render.CanvasesTopFirst(_canvases);
+        var camera = _render.MainCamera;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             canvas.UpdateLayout();
-            var hit = canvas.Raycast(screen);
+            Vector2 point;
+            if (canvas.renderMode == RenderMode.WorldSpace)
+            {
+                if (camera is null) continue;
+                var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+                point = new Vector2(world.X, world.Y);
+            }
+            else
+            {
+                point = screen;
+            }
+            var hit = canvas.Raycast(point);
             if (hit is not null) return hit.gameObject;
         }
         return null;

@@ -23,11 +23,29 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour actually drawn.</summary>
     public Color drawColor => new(color.r * transitionTint.r, color.g * transitionTint.g, color.b * transitionTint.b, color.a * transitionTint.a);
 
-    /// <summary>Whether a screen point (pixels, y up) hits this graphic.</summary>
-    public virtual bool Raycast(Vector2 screenPoint) => rectTransform.ContainsScreenPoint(screenPoint);
+    /// <summary>Whether a point of the canvas's space (screen pixels, y up, for an overlay canvas; world units for a world-space one) hits this graphic.</summary>
+    public virtual bool Raycast(Vector2 point) => rectTransform.ContainsScreenPoint(point);
+
+    private bool _warnedNoRect;
+
+    /// <summary>A graphic needs a rect transform; one built on a plain transform is skipped with a warning.</summary>
+    internal bool HasRect
+    {
+        get
+        {
+            if (transform is RectTransform) return true;
+            if (!_warnedNoRect)
+            {
+                _warnedNoRect = true;
+                Debug.LogWarning($"{GetType().Name} '{name}' has no RectTransform (create it with GameObject.WithTransform<RectTransform>); it is not drawn.");
+            }
+            return false;
+        }
+    }
 
     internal void EmitGraphic(DrawList list)
     {
+        if (!HasRect) return;
         var wasGrey = list.Greyscale;
         if (material is { greyscale: true }) list.Greyscale = true;
         Emit(list, DrawList.ToMatrix3x2(transform.localToWorldMatrix));

@@ -95,6 +95,11 @@ public sealed class Image : Graphic
             var tiles = new Vector2(full.width / sprite.rect.width, full.height / sprite.rect.height);
             uvMax = uvMin + (uvMax - uvMin) * tiles;
         }
+        else if (type == ImageType.Sliced && sprite.border != Vector4.Zero)
+        {
+            EmitSliced(list, local, min, max, c);
+            return;
+        }
         else if (type == ImageType.Filled)
         {
             // The clipped box shows the matching part of the picture.
@@ -112,6 +117,28 @@ public sealed class Image : Graphic
             uvMax += material.mainTextureOffset;
         }
         list.Quad(local, min, max, sprite.texture, uvMin, uvMax, c);
+    }
+
+    /// <summary>Nine quads: corners at their own size, edges stretched one way, the centre both ways.</summary>
+    private void EmitSliced(DrawList list, in Matrix3x2 local, Vector2 min, Vector2 max, Color c)
+    {
+        var s = sprite!;
+        var tex = s.texture;
+        // Canvas units per sprite pixel: 100 pixels per unit draws one pixel per unit.
+        var unit = 100f / s.pixelsPerUnit;
+        var b = s.border;
+        Span<float> xs = [min.X, min.X + b.X * unit, max.X - b.Z * unit, max.X];
+        Span<float> ys = [min.Y, min.Y + b.Y * unit, max.Y - b.W * unit, max.Y];
+        Span<float> us = [s.rect.x / tex.width, (s.rect.x + b.X) / tex.width, (s.rect.xMax - b.Z) / tex.width, s.rect.xMax / tex.width];
+        Span<float> vs = [s.rect.y / tex.height, (s.rect.y + b.Y) / tex.height, (s.rect.yMax - b.W) / tex.height, s.rect.yMax / tex.height];
+        for (var j = 0; j < 3; j++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                list.Quad(local, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), tex, new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]), c);
+            }
+        }
     }
 
     private void EmitRadial(DrawList list, in Matrix3x2 local, Vector2 min, Vector2 max, Color c)

@@ -120,7 +120,8 @@ public sealed partial class Text : Graphic
         if (!_charsDirty) return;
         _charsDirty = false;
         _charCount = 0;
-        if (richText)
+        // Only text with a tag needs the parser; a changing number label then allocates nothing.
+        if (richText && _text.Contains('<'))
         {
             foreach (var run in RichText.Parse(_text, BaseColorMark)) AppendChars(run.text, run.color);
         }

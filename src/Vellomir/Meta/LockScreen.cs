@@ -1,15 +1,18 @@
 using Vellomir.Engine;
+using Vellomir.Framework;
 
 namespace Vellomir;
 
 /// <summary>
 /// A full-screen blocker that swallows touches while a routine (the random skin draw, the spin)
-/// shows it. It hides itself the first time it becomes active, so a scene starts without it.
+/// shows it. The scene's one instance hides itself the first time it becomes active, so a scene
+/// starts without it.
 /// </summary>
-public sealed class LockScreen : Behaviour
+public sealed class LockScreen : Singleton<LockScreen>
 {
-    /// <summary>The scene's blocker, shown or not.</summary>
-    public static LockScreen? Instance => FindObjectOfType<LockScreen>(includeInactive: true);
-
-    protected override void Awake() => gameObject.SetActive(false);
+    protected override void Awake()
+    {
+        base.Awake();
+        gameObject.SetActive(false);
+    }
 }

@@ -12,10 +12,6 @@ public static class SkinArtCatalogue
     /// <summary>The shipped art; empty when the file is missing or damaged (skins then wear the default look).</summary>
     public static IReadOnlyDictionary<int, SkinArt> BuiltIn => s_builtIn.Value;
 
-    /// <summary>The art of a skin, or the default look (plain blue and red) when it has none.</summary>
-    public static SkinArt Get(int skinId) =>
-        BuiltIn.TryGetValue(skinId, out var art) ? art : new SkinArt { id = skinId, name = "Skin " + skinId };
-
     public static IReadOnlyDictionary<int, SkinArt> Build(string? text)
     {
         var map = new Dictionary<int, SkinArt>();
@@ -31,5 +27,20 @@ public static class SkinArtCatalogue
             if (art is not null && !map.TryAdd(art.id, art)) Debug.LogWarning($"Skins: skin {art.id} has two looks; the first is kept.");
         }
         return map;
+    }
+
+    private static readonly Lazy<bool> s_sharedRegistered = new(() =>
+    {
+        RegisterInto(SkinLibrary.Shared);
+        return true;
+    });
+
+    /// <summary>Dresses the shared skin library in the game's skins, once per process.</summary>
+    public static void EnsureRegisteredShared() => _ = s_sharedRegistered.Value;
+
+    /// <summary>Registers "id_1" and "id_2" of every skin with art into the figures' skin library.</summary>
+    public static void RegisterInto(SkinLibrary library)
+    {
+        foreach (var (id, art) in BuiltIn) library.Register(id, art.ToStyle());
     }
 }

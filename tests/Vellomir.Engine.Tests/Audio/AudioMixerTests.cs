@@ -194,7 +194,13 @@ public sealed class AudioMixerTests
         var clip = MixerFixture.Constant(0.5f, 0.1f);
         for (var i = 0; i < 8; i++) MixerFixture.Source(clip, loop: true, position: new Vector3(i, 0f, 0f), configure: s => s.spatialBlend = 1f);
         var block = new float[2048];
-        mixer.Render(block);
+        // Warm every path first: the first call of a method may allocate while the runtime loads it.
+        for (var i = 0; i < 3; i++)
+        {
+            mixer.PlayClipAtPoint(clip, Vector3.Zero);
+            mixer.Render(block);
+            mixer.StepFades(1f / 60f);
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
         {

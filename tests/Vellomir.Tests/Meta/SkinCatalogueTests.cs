@@ -94,22 +94,35 @@ public sealed class SkinCatalogueTests
         Assert.Equal(SkinCatalogue.BuiltInText, ContentFiles.TryReadEmbedded(SkinCatalogue.FileName));
 
     [Fact]
-    public void Every_skin_has_a_distinct_blue_and_red_look()
+    public void Every_skin_has_a_distinct_blue_and_red_look_the_figures_can_wear()
     {
         using var host = GameTestHost.Create();
         var looks = new HashSet<string>();
+        var library = new SkinLibrary(withExamples: false);
+        SkinArtCatalogue.RegisterInto(library);
         foreach (var (id, _) in SkinCatalogue.BuildBuiltIn())
         {
             Assert.True(SkinArtCatalogue.BuiltIn.TryGetValue(id, out var art), $"skin {id} has art");
-            Assert.True(Color.TryParseHtml(art.body1, out var blue), $"{id}_1 colour");
-            Assert.True(Color.TryParseHtml(art.body2, out var red), $"{id}_2 colour");
-            Assert.True(Color.TryParseHtml(art.accent, out _), $"skin {id} accent");
+            var blue = library.Resolve(art.SkinName(1)).body;
+            var red = library.Resolve(art.SkinName(2)).body;
             Assert.True(blue.b > blue.r, $"{id}_1 is blue-based");
             Assert.True(red.r > red.b, $"{id}_2 is red-based");
-            Assert.True(looks.Add(art.body1 + art.body2 + art.accent + string.Join(",", art.attachments)), $"skin {id} looks like another");
+            var style = art.ToStyle();
+            Assert.True(looks.Add($"{art.body1}{art.body2}{art.accent}{style.attachments}{style.expression}"), $"skin {id} looks like another");
         }
+        // Unknown colours, attachments or faces would have been reported.
         Assert.Empty(host.Console.Lines());
     }
+
+    [Theory]
+    [InlineData("tophat", true)]
+    [InlineData("Crown", true)]
+    [InlineData("halo", false)]
+    [InlineData("None", false)]
+    [InlineData("3", false)]
+    [InlineData("Cap, Crown", false)]
+    public void Attachment_names_are_the_figure_props(string name, bool known) =>
+        Assert.Equal(known, SkinArt.TryParseAttachment(name, out _));
 
     [Fact]
     public void Premium_skins_count_as_owned_for_display_but_stay_locked_for_the_pools()

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Framework;
+using Vellomir.Level.Format;
+
+namespace Vellomir.Level.Building;
+
+/// <summary>
+/// Builds the scene "Level N" from its file: the camera, the terrain, every authored object,
+/// then the level's managers, display and controls.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>How far the camera sits in front of the play plane.</summary>
+    public const float CameraDepth = -10f;
+
+    public static void Build(LevelFile level, LevelPrefabRegistry prefabs)
+    {
+        FrameworkLayers.EnsureNames();
+        var theme = TerrainTheme.Of(level.Theme);
+        var root = new GameObject("Level");
+
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = new Vector3(level.TileCentre(0, 0), CameraDepth);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.orthographicSize = level.CameraSize;
+            c.backgroundColor = theme.Sky;
+        });
+        cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<CameraController>(c =>
+        {
+            c.ViewCamera = camera;
+            c.OrthographicSize = level.CameraSize;
+        });
+
+        TerrainBuilder.Build(level, theme, root.transform);
+
+        var context = new LevelBuildContext(level, root.transform);
+        foreach (var spec in level.Objects)
+        {
+            // Validation has checked that every prefab exists.
+            var prefab = prefabs.Find(spec.Prefab)!;
+            var go = prefab.Build(context, spec);
+            if (go.transform.parent is null) go.transform.SetParent(root.transform, true);
+            if (spec.Id is not null) context.Register(spec.Id, go);
+        }
+        context.RunAfterBuild();
+    }
+
+    /// <summary>The world rectangle the terrain covers, for the camera and the level manager.</summary>
+    public static WorldRect BoundsOf(LevelFile level)
+    {
+        var min = level.TileCentre(0, 0) - new Vector2(0.5f, 0.5f);
+        var max = level.TileCentre(level.Width - 1, level.Height - 1) + new Vector2(0.5f, 0.5f);
+        return new WorldRect(min, max);
+    }
+}

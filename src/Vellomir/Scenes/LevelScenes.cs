@@ -1,0 +1,22 @@
+using Vellomir.Engine;
+using Vellomir.Level.Building;
+using Vellomir.Level.Format;
+using Vellomir.Prefabs;
+
+namespace Vellomir;
+
+/// <summary>Adds "Level 1" … "Level N" to the build list, one per level file.</summary>
+public static class LevelScenes
+{
+    public static void Register(SceneBuildList list, string folder)
+    {
+        var prefabs = LevelPrefabs.Create();
+        var files = LevelLibrary.Files(folder);
+        for (var n = 1; n <= files.Count; n++)
+        {
+            var path = files[n - 1];
+            // The file is read when the scene loads, so an edited level shows on the next load.
+            list.Add("Level " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => LevelSceneBuilder.Build(LevelFileReader.Read(path, prefabs), prefabs));
+        }
+    }
+}

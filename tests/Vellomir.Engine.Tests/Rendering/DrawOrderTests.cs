@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Vellomir.Engine.Tests.Rendering;
+
+public sealed class DrawOrderTests
+{
+    private static SpriteRenderer Shape(string name, int layer, int order, float z, Color colour)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(0f, 0f, z);
+        return go.AddComponent<SpriteRenderer>(s =>
+        {
+            s.sortingLayerID = layer;
+            s.sortingOrder = order;
+            s.color = colour;
+        });
+    }
+
+    [Fact]
+    public void Renderers_draw_by_layer_then_order_then_far_first_then_creation()
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        var colours = new[] { new Color(0.1f, 0, 0), new Color(0.2f, 0, 0), new Color(0.3f, 0, 0), new Color(0.4f, 0, 0), new Color(0.5f, 0, 0), new Color(0.6f, 0, 0) };
+        Shape("front layer", SortingLayers.IdOf("Foreground"), -5, 0f, colours[5]);
+        Shape("order 2", 0, 2, 0f, colours[4]);
+        Shape("near", 0, 1, -1f, colours[3]);
+        Shape("far", 0, 1, 3f, colours[1]);
+        Shape("same depth, later", 0, 1, 0f, colours[2]);
+        Shape("background", SortingLayers.IdOf("Background"), 100, 0f, colours[0]);
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        var drawn = Array.ConvertAll(list.Commands.ToArray(), c => c.Color);
+        Assert.Equal(colours, drawn);
+    }
+
+    [Fact]
+    public void The_overlay_layer_draws_over_the_ui_and_the_rest_under_it()
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        Shape("burst", SortingLayers.IdOf("Overlay"), 0, 0f, Color.yellow);
+        Shape("world", SortingLayers.IdOf("Effects"), 50, 0f, Color.red);
+        var canvas = UIFactory.CreateCanvas("canvas");
+        UIFactory.AddImage(UIFactory.CreateStretch(canvas.transform, "panel"), Color.blue);
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        Assert.Equal([Color.red, Color.blue, Color.yellow], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+    }
+
+    private sealed class BrokenRenderer : Renderer
+    {
+        protected internal override void Emit(DrawList list) => throw new InvalidOperationException("no pose");
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_is_switched_off_and_the_rest_still_draw()
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        var broken = new GameObject("broken").AddComponent<BrokenRenderer>();
+        Shape("fine", 0, 1, 0f, Color.green);
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        Assert.Equal(Color.green, Assert.Single(list.Commands.ToArray()).Color);
+        Assert.False(broken.enabled);
+        Assert.Contains(host.Console.Lines(), l => l.Contains("failed to draw", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_camera_maps_the_world_to_the_view()
+    {
+        using var host = TestHost.Create();
+        RenderSystem.Of(host.Runtime).SetScreenSize(540, 960);
+        var cam = new GameObject("cam").AddComponent<Camera>(c => c.orthographicSize = 8f);
+        cam.transform.position = new Vector3(1f, 2f, -10f);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 10f), cam.WorldToViewportPoint(new Vector3(1f, 2f, 0f)));
+        Assert.Equal(new Vector3(1f, 1f, 0f), cam.WorldToViewportPoint(new Vector3(1f + 4.5f, 10f, -10f)));
+        var back = cam.ScreenToWorldPoint(new Vector3(540f, 0f, 10f));
+        Assert.Equal(new Vector3(5.5f, -6f, 0f), back);
+        Assert.Same(cam, Camera.main);
+    }
+}
