@@ -10,6 +10,8 @@ public class Health : Behaviour
 {
     public int MaximumHealth = 1;
     public int InitialHealth = 1;
+    /// <summary>A dead character drops through everything until it respawns.</summary>
+    public bool CollisionsOffOnDeath = true;
     /// <summary>Played on death; may be unset.</summary>
     public Feedbacks? DeathFeedbacks;
 
@@ -44,6 +46,7 @@ public class Health : Behaviour
         {
             _character.ConditionState.ChangeState(ConditionState.Dead);
             _character.OnCharacterDeath();
+            if (CollisionsOffOnDeath) _character.Controller?.CollisionsOff();
         }
         DeathFeedbacks?.PlayFeedbacks(transform.position);
         OnDeath?.Invoke(this);

@@ -23,6 +23,8 @@ public partial class PickableItem : Behaviour
     /// <summary>Runs the whole pick for this picker, if it may pick.</summary>
     public virtual void PickItem(GameObject picker)
     {
+        // An item whose collider stays on is still picked only once.
+        if (Picked) return;
         _pickingObject = picker;
         if (!CheckIfPickable()) return;
         Effects();

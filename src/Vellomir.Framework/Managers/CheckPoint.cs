@@ -4,7 +4,7 @@ using Vellomir.Engine;
 namespace Vellomir.Framework;
 
 /// <summary>A respawn point. The level manager keeps the current one; reaching one makes it current.</summary>
-public class CheckPoint : Behaviour
+public partial class CheckPoint : Behaviour
 {
     public FacingDirection FacingDirection = FacingDirection.Right;
     /// <summary>Checkpoints are ordered by this; a lower one never replaces a higher current one.</summary>

@@ -1,0 +1,24 @@
+using Vellomir.Engine;
+
+namespace Vellomir.Framework;
+
+public partial class PickableItem
+{
+    protected override void OnTriggerEnter2D(Collider2D collider)
+    {
+        if (Picked && !gameObject.activeInHierarchy) return;
+        PickItem(collider.GetComponentInParent<Character>()?.gameObject ?? collider.gameObject);
+    }
+
+    partial void DisableCollider()
+    {
+        var c = GetComponent<Collider2D>();
+        if (c is not null) c.enabled = false;
+    }
+
+    partial void DisableRenderer()
+    {
+        var r = GetComponent<Renderer>();
+        if (r is not null) r.enabled = false;
+    }
+}

@@ -1,0 +1,13 @@
+using Vellomir.Engine;
+
+namespace Vellomir.Framework;
+
+public partial class CheckPoint
+{
+    protected override void OnTriggerEnter2D(Collider2D collider)
+    {
+        var character = collider.GetComponentInParent<Character>();
+        if (character is null || character.CharacterType != CharacterType.Player) return;
+        Reach();
+    }
+}
