@@ -12,7 +12,7 @@ public partial class StickmanManager
     {
         startZoom = targetZoom = virtualCamera is not null ? virtualCamera.OrthographicSize : Camera.main?.orthographicSize ?? 0f;
         ReadLevelNumber();
-        characters = FindObjectsOfType<Character>();
+        characters = FindObjectsOfType<Character>().ToArray();
         if (Config.skinTryIndex > 0)
         {
             PickedSkin(Config.skinTryIndex, false);

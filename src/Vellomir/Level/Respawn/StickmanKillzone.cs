@@ -4,7 +4,7 @@ using Vellomir.Framework;
 namespace Vellomir.Level;
 
 /// <summary>A deadly zone: a figure touching it dies and comes back at <see cref="respawnPoint"/>, facing the zone.</summary>
-public class StickmanKillzone : KillOnTouch
+public sealed class StickmanKillzone : KillOnTouch
 {
     /// <summary>A death here costs a life.</summary>
     public bool canLoseLive = true;

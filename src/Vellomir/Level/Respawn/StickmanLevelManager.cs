@@ -11,7 +11,7 @@ namespace Vellomir.Level;
 /// every scene change the level controller asks for. The player list holds one figure, the
 /// one under control, so the respawn runs in single-player mode.
 /// </summary>
-public class StickmanLevelManager : LevelManager, IEventListener<GameEvent>
+public sealed class StickmanLevelManager : LevelManager, IEventListener<GameEvent>
 {
     /// <summary>At level start, place the player at the current checkpoint when no point of entry applies.</summary>
     public bool spawnAtFirstCheckPoint;
