@@ -4,6 +4,7 @@ using Vellomir.Bench;
 IBenchCase[] cases =
 [
     new EngineBench(),
+    new PhysicsBench(),
     new FiguresBench(),
     new ControllerBench(),
     new RenderBench(),
