@@ -68,6 +68,8 @@ public partial class CharacterController : Behaviour
         ResolvePhysics();
     }
 
+    protected override void Start() => ResolvePhysics();
+
     protected override void OnEnable()
     {
         if (!_drivenByCharacter) CharacterStepper.Of(gameObject.scene).Add(this);
