@@ -1,13 +1,14 @@
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
+using Vellomir.Fx;
 using Vellomir.Level.Format;
 using Vellomir.Prefabs;
 
 namespace Vellomir.Level.Building;
 
 /// <summary>
-/// Builds the scene "Level N" from its file: the camera, the terrain, every authored object,
+/// Builds the scene "Level N" from its file: the camera, the backdrop, the terrain, every authored object,
 /// then the level's managers, display and controls.
 /// </summary>
 public static class LevelSceneBuilder
@@ -35,6 +36,7 @@ public static class LevelSceneBuilder
             c.OrthographicSize = level.CameraSize;
         });
 
+        LevelBackdrop.Build(level, theme, root.transform, camera);
         TerrainBuilder.Build(level, theme, root.transform);
 
         var context = new LevelBuildContext(level, root.transform);

@@ -9,7 +9,7 @@ namespace Vellomir.Level.Building;
 /// Turns a level's tile grid into a few large colliders and shapes: solid tiles merge into
 /// rectangles (runs per row, then equal runs stacked), one-way tiles into planks on their top.
 /// </summary>
-public static class TerrainBuilder
+public static partial class TerrainBuilder
 {
     /// <summary>Thickness of a one-way plank, in tiles; it sits at the top of its tile.</summary>
     public const float PlankThickness = 0.3f;
@@ -29,7 +29,7 @@ public static class TerrainBuilder
         }
         EmitTops(level, theme, root.transform);
         EmitPlanks(level, theme, root.transform);
-        EmitDecoration(level, theme, root.transform);
+        EmitDetail(level, theme, root.transform);
         return root;
     }
 
@@ -135,34 +135,12 @@ public static class TerrainBuilder
                 {
                     s.shape = ShapeKind.RoundedRect;
                     s.size = new Vector2(width, PlankThickness);
-                    s.cornerRadius = 0.08f;
+                    // Fully rounded ends: the plank reads as a board, not as a block.
+                    s.cornerRadius = PlankThickness * 0.5f;
                     s.color = theme.Plank;
                     s.sortingOrder = -9;
                 });
                 go.AddComponent<BoxCollider2D>(c => c.size = new Vector2(width, PlankThickness));
-            }
-        }
-    }
-
-    /// <summary>Decoration tiles become tufts drawn behind everything.</summary>
-    private static void EmitDecoration(LevelFile level, TerrainTheme theme, Transform parent)
-    {
-        for (var y = 0; y < level.Height; y++)
-        {
-            for (var x = 0; x < level.Width; x++)
-            {
-                if (level.TileAt(x, y) != TileKind.Decoration) continue;
-                var go = new GameObject("Tuft");
-                go.transform.SetParent(parent, false);
-                var c = level.TileCentre(x, y);
-                go.transform.position = new Vector3(c.X, c.Y - 0.25f, 2f);
-                go.AddComponent<SpriteRenderer>(s =>
-                {
-                    s.shape = ShapeKind.Circle;
-                    s.size = new Vector2(0.9f, 0.6f);
-                    s.color = theme.Decoration;
-                    s.sortingOrder = -20;
-                });
             }
         }
     }

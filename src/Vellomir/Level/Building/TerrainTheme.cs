@@ -5,6 +5,9 @@ namespace Vellomir.Level.Building;
 /// <summary>The colours a level's terrain is drawn in, by the theme name its file gives.</summary>
 public sealed record TerrainTheme(string Name, Color Sky, Color Ground, Color GroundEdge, Color Top, Color Plank, Color Decoration)
 {
+    /// <summary>True when tops grow grass blades; false leaves them to pebbles (bare rock).</summary>
+    public bool Grassy { get; init; } = true;
+
     public static readonly TerrainTheme Meadow = new("meadow",
         Sky: new Color(0.55f, 0.78f, 0.93f),
         Ground: new Color(0.52f, 0.36f, 0.24f),
@@ -19,7 +22,10 @@ public sealed record TerrainTheme(string Name, Color Sky, Color Ground, Color Gr
         GroundEdge: new Color(0.27f, 0.27f, 0.33f),
         Top: new Color(0.55f, 0.55f, 0.62f),
         Plank: new Color(0.60f, 0.45f, 0.28f),
-        Decoration: new Color(0.45f, 0.40f, 0.55f));
+        Decoration: new Color(0.45f, 0.40f, 0.55f))
+    {
+        Grassy = false,
+    };
 
     public static readonly TerrainTheme Sunset = new("sunset",
         Sky: new Color(0.98f, 0.70f, 0.50f),

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Vellomir.Engine;
+
+namespace Vellomir.Fx;
+
+/// <summary>
+/// Moves a scenery layer by a share of the camera's movement, so far layers seem to pass more
+/// slowly than the play plane; optionally drifts it sideways (clouds). Pure decoration: the
+/// layer must carry no colliders.
+/// </summary>
+public sealed class ParallaxLayer : Behaviour
+{
+    /// <summary>The camera the layer follows; without one the layer stays put.</summary>
+    public Transform? Follow;
+
+    /// <summary>Share of the camera's movement the layer copies on each axis: 0 = fixed in the world, 1 = fixed on screen.</summary>
+    public Vector2 Factor = new(0.5f, 0.5f);
+
+    /// <summary>Camera position (world units) at which the layer stands at <see cref="Anchor"/>.</summary>
+    public Vector2 Reference;
+
+    /// <summary>Where the layer stands when the camera is at <see cref="Reference"/>, world units.</summary>
+    public Vector2 Anchor;
+
+    /// <summary>Sideways drift, world units per second of game time; 0 for none.</summary>
+    public float DriftSpeed;
+
+    /// <summary>Length after which the layer's content repeats, world units; the drift wraps at it so it never runs out.</summary>
+    public float DriftPeriod = 24f;
+
+    private float _drift;
+
+    protected override void Start() => Place();
+
+    // NOTE: the camera's controller moves it in its own LateUpdate. The level builds the camera
+    // first, so its LateUpdate runs before this one and the layer follows the same frame.
+    protected override void LateUpdate()
+    {
+        if (DriftSpeed != 0f && DriftPeriod > 0f)
+        {
+            _drift += DriftSpeed * Time.deltaTime;
+            if (_drift >= DriftPeriod) _drift -= DriftPeriod;
+            else if (_drift < 0f) _drift += DriftPeriod;
+        }
+        Place();
+    }
+
+    private void Place()
+    {
+        if (Follow is null) return;
+        var camera = Follow.position;
+        var z = transform.position.Z;
+        var x = Anchor.X + (camera.X - Reference.X) * Factor.X + _drift;
+        var y = Anchor.Y + (camera.Y - Reference.Y) * Factor.Y;
+        transform.position = new Vector3(x, y, z);
+    }
+}
