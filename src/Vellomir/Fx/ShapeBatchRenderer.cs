@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vellomir.Engine;
 
 namespace Vellomir.Fx;
@@ -6,7 +7,8 @@ namespace Vellomir.Fx;
 /// <summary>
 /// Many still vector shapes drawn by one renderer, in the order they were added. Scenery that
 /// never moves on its own (hills, stones, grass) goes here instead of one object per shape, so
-/// a level keeps few objects. Shapes are fixed once the scene is built.
+/// a level keeps few objects. Shapes are fixed once the scene is built; those outside the main
+/// camera's view are skipped, since a backdrop reaches far past the screen.
 /// </summary>
 public sealed class ShapeBatchRenderer : Renderer
 {
@@ -31,8 +33,17 @@ public sealed class ShapeBatchRenderer : Renderer
     {
         ArgumentNullException.ThrowIfNull(points);
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
-        _shapes.Add(new BatchShape(ShapeKind.Polygon, default, default, 0f, points, color));
-        foreach (var p in points) Grow(p);
+        var lo = points[0];
+        var hi = points[0];
+        foreach (var p in points)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        // A polygon keeps its box too, for culling; the shape itself is drawn from the points.
+        _shapes.Add(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, points, color));
+        Grow(lo);
+        Grow(hi);
     }
 
     public override Bounds bounds
@@ -52,12 +63,31 @@ public sealed class ShapeBatchRenderer : Renderer
     protected override void Emit(DrawList list)
     {
         var m = LocalToWorld;
-        for (var i = 0; i < _shapes.Count; i++)
+        var shapes = CollectionsMarshal.AsSpan(_shapes);
+        var camera = Camera.main;
+        if (camera is null || !Matrix3x2.Invert(m, out var toLocal))
         {
-            var s = _shapes[i];
-            ShapeGeometry.Emit(list, m, s.Kind, s.Min, s.Max, s.CornerRadius, s.Points, s.Color);
+            for (var i = 0; i < shapes.Length; i++) EmitShape(list, m, shapes[i]);
+            return;
+        }
+        // The view in this renderer's own units, so each shape is tested by its stored box alone.
+        var view = camera.ViewRect;
+        var a = Vector2.Transform(new Vector2(view.xMin, view.yMin), toLocal);
+        var b = Vector2.Transform(new Vector2(view.xMax, view.yMin), toLocal);
+        var c = Vector2.Transform(new Vector2(view.xMin, view.yMax), toLocal);
+        var d = Vector2.Transform(new Vector2(view.xMax, view.yMax), toLocal);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            ref readonly var s = ref shapes[i];
+            if (s.Max.X < lo.X || s.Min.X > hi.X || s.Max.Y < lo.Y || s.Min.Y > hi.Y) continue;
+            EmitShape(list, m, s);
         }
     }
+
+    private static void EmitShape(DrawList list, in Matrix3x2 m, in BatchShape s) =>
+        ShapeGeometry.Emit(list, m, s.Kind, s.Min, s.Max, s.CornerRadius, s.Points, s.Color);
 
     private void Grow(Vector2 p)
     {
