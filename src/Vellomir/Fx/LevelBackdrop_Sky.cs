@@ -9,7 +9,7 @@ public static partial class LevelBackdrop
     private static readonly Vector2 HighSunOffset = new(0.2f, 0.55f);
 
     /// <summary>Height of a low sun's centre over the ground line, world units.</summary>
-    private const float LowSunHeight = 3.6f;
+    private const float LowSunHeight = 3.0f;
 
     private static void Sun(ShapeBatchRenderer layer, BackdropTheme theme, Frame frame)
     {
