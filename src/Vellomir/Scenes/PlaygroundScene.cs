@@ -25,8 +25,8 @@ public static partial class PlaygroundScene
     public const float LeftEdge = -14f;
     public const float RightEdge = 40f;
     public const float GroundTop = 0f;
-    public static readonly Vector2 BlueStart = new(-8f, GroundTop + 0.02f);
-    public static readonly Vector2 RedStart = new(-5.5f, GroundTop + 0.02f);
+    public static readonly Vector2 BlueStart = new(-9.5f, GroundTop + 0.02f);
+    public static readonly Vector2 RedStart = new(-7f, GroundTop + 0.02f);
 
     public static void Build(Scene scene)
     {
@@ -43,7 +43,7 @@ public static partial class PlaygroundScene
         {
             l.SceneCharacters = [blue];
             l.IntroFadeDuration = 0f;
-            l.LevelBounds = new WorldRect(new Vector2(LeftEdge, -3f), new Vector2(RightEdge, 16f));
+            l.LevelBounds = new WorldRect(new Vector2(LeftEdge, GroundTop - GroundDepth), new Vector2(RightEdge, 16f));
         });
         BuildControls(camera, swap);
     }
@@ -62,7 +62,7 @@ public static partial class PlaygroundScene
         {
             c.ViewCamera = camera;
             c.OrthographicSize = CameraSize;
-            c.Offset = new Vector2(0f, 2f);
+            c.Offset = new Vector2(0f, 1.5f);
         });
         return camera;
     }

@@ -9,6 +9,8 @@ public static partial class PlaygroundScene
 {
     /// <summary>Where the props stand, world units (feet level or centres as named).</summary>
     public static readonly Vector2 BoxCentre = new(-2.5f, GroundTop + 0.5f);
+    /// <summary>Thickness of the ground block; the camera never looks below it.</summary>
+    public const float GroundDepth = 6f;
     public const float RampFoot = 1f;
     public const float RampRise = 3f;
     public const float OneWayLeft = 11f;
@@ -16,6 +18,8 @@ public static partial class PlaygroundScene
     public const float OneWayTop = 2.2f;
     public const float PadX = 17.5f;
     public const float ShelfTop = 4.6f;
+    /// <summary>Launch speed of the pad, units/s: enough to clear the shelf by about a head.</summary>
+    public const float PadBoost = 22f;
     public static readonly Vector2 LiftStart = new(24.5f, 2f);
     public static readonly Vector3 LiftTravel = new(5f, 0f, 0f);
     public static readonly Vector2 PlankCentre = new(34f, 1.6f);
@@ -32,7 +36,7 @@ public static partial class PlaygroundScene
     private static void BuildBackdrop()
     {
         var root = new GameObject("Backdrop");
-        var sky = Shape(root, "Sky glow", new Vector2(13f, 2f), new Vector2(80f, 12f), ShapeKind.Rect, PlaygroundPalette.SkyLow, -30);
+        var sky = Shape(root, "Sky glow", new Vector2(13f, 2f), new Vector2(80f, 12f), ShapeKind.Rect, Color.white, -30);
         sky.sprite = ProceduralArt.SpriteOf(ProceduralArt.Gradient(PlaygroundPalette.SkyLow, PlaygroundPalette.Sky));
         sky.transform.localScale = new Vector3(80f / sky.sprite.size.X, 12f / sky.sprite.size.Y, 1f);
         for (var i = 0; i < 9; i++)
@@ -53,7 +57,7 @@ public static partial class PlaygroundScene
     {
         var root = new GameObject("Terrain");
         var width = RightEdge - LeftEdge;
-        Solid(root, "Ground", new Vector2((LeftEdge + RightEdge) * 0.5f, GroundTop - 1.5f), new Vector2(width, 3f), PlaygroundPalette.Ground);
+        Solid(root, "Ground", new Vector2((LeftEdge + RightEdge) * 0.5f, GroundTop - GroundDepth * 0.5f), new Vector2(width, GroundDepth), PlaygroundPalette.Ground);
         Shape(root, "Grass", new Vector2((LeftEdge + RightEdge) * 0.5f, GroundTop - 0.08f), new Vector2(width, 0.16f), ShapeKind.Rect, PlaygroundPalette.Grass, 1);
 
         Solid(root, "Left wall", new Vector2(LeftEdge + 0.5f, 7f), new Vector2(1f, 14f), PlaygroundPalette.StoneDark);
@@ -129,7 +133,7 @@ public static partial class PlaygroundScene
         var feedback = pad.AddComponent<Feedbacks>()
             .Add(new SoundFeedback { Clip = SoundBank.Get(SoundBank.Spring), Volume = 0.7f })
             .Add(new ScalePunchFeedback { Target = top.transform, Punch = new Vector3(0.25f, 1.4f, 0f), Duration = 0.25f });
-        pad.AddComponent<JumpPad>(p => { p.JumpPlatformBoost = 21f; p.ActivationFeedback = feedback; });
+        pad.AddComponent<JumpPad>(p => { p.JumpPlatformBoost = PadBoost; p.ActivationFeedback = feedback; });
     }
 
     private static void BuildLift(GameObject root)

@@ -7,8 +7,8 @@ public static class PlaygroundPalette
 {
     public static readonly Color Sky = Color.FromBytes(0x1F, 0x2A, 0x44);
     public static readonly Color SkyLow = Color.FromBytes(0x3B, 0x4E, 0x72);
-    public static readonly Color HillFar = Color.FromBytes(0x2A, 0x3A, 0x5A);
-    public static readonly Color HillNear = Color.FromBytes(0x33, 0x48, 0x66);
+    public static readonly Color HillFar = Color.FromBytes(0x2E, 0x45, 0x6A);
+    public static readonly Color HillNear = Color.FromBytes(0x3A, 0x5A, 0x6E);
     public static readonly Color Cloud = Color.FromBytes(0xE8, 0xEE, 0xF8, 0x30);
     public static readonly Color Ground = Color.FromBytes(0x6B, 0x5B, 0x4E);
     public static readonly Color Grass = Color.FromBytes(0x5E, 0xC2, 0x7A);
