@@ -39,7 +39,7 @@ internal sealed class ControllerBench : IBenchCase
             host.Step();
             frame++;
         }
-        var (median, alloc) = BenchReport.Measure(Step, warmup: 600, samples: Frames);
+        var (median, alloc) = BenchReport.Measure(Step, warmup: 1200, samples: Frames);
         report.Figure("frame_us_median", median);
         report.Figure("alloc_bytes_per_frame", alloc);
         report.Figure("platforms", Platforms);

@@ -7,6 +7,7 @@ IBenchCase[] cases =
     new PhysicsBench(),
     new FiguresBench(),
     new ControllerBench(),
+    new LevelBench(),
     new RenderBench(),
 ];
 

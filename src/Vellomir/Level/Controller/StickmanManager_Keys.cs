@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vellomir.Engine;
+
+namespace Vellomir.Level;
+
+public partial class StickmanManager
+{
+    /// <summary>Marks the key picked and flies its icon from where the key was on screen to its place on the display.</summary>
+    public void PickedKey(int index, Vector3 keyPos)
+    {
+        if ((uint)index >= (uint)hasKeys.Length)
+        {
+            Debug.LogError($"StickmanManager: a key of order {index} was picked, but the level has {hasKeys.Length} key slots.");
+            return;
+        }
+        hasKeys[index] = true;
+        var icon = IconOf(index);
+        if (icon is null) return;
+        var size = DisplaySize();
+        var camera = Camera.main;
+        if (camera is not null)
+        {
+            var v = camera.WorldToViewportPoint(keyPos);
+            icon.anchoredPosition = new Vector2((v.X - 0.5f) * size.X, (v.Y - 1f) * size.Y);
+        }
+        icon.gameObject.SetActive(true);
+        // One flight at a time: a new pickup stops the other icon where it is.
+        keyTween[0]?.Kill();
+        keyTween[1]?.Kill();
+        var rest = this.keyPos[index];
+        keyTween[0] = Tween.To(() => icon.anchoredPosition.X, x => icon.anchoredPosition = icon.anchoredPosition with { X = x }, rest.X, KEY_FLIGHT_SECONDS)
+            .SetEase(Ease.OutBack).SetLink(icon);
+        keyTween[1] = Tween.To(() => icon.anchoredPosition.Y, y => icon.anchoredPosition = icon.anchoredPosition with { Y = y }, rest.Y, KEY_FLIGHT_SECONDS)
+            .SetEase(Ease.OutQuad).SetLink(icon);
+    }
+
+    /// <summary>Hands the key from its display icon to an exit: the exit's key object flies from the icon to <paramref name="pos"/>.</summary>
+    public void GiveKey(int index, GameObject key, Vector3 pos)
+    {
+        var icon = IconOf(index);
+        var camera = Camera.main;
+        if (icon is null || camera is null)
+        {
+            key.transform.position = pos;
+            icon?.gameObject.SetActive(false);
+            return;
+        }
+        icon.gameObject.SetActive(false);
+        var size = DisplaySize();
+        var a = icon.anchoredPosition;
+        var world = camera.ViewportToWorldPoint(new Vector3((a.X + 0.5f * size.X) / size.X, (a.Y + size.Y) / size.Y, 0f));
+        var t = key.transform;
+        t.position = new Vector3(world.X, world.Y, 0f);
+        t.TweenMoveX(pos.X, KEY_FLIGHT_SECONDS).SetEase(Ease.OutBack);
+        t.TweenMoveY(pos.Y, KEY_FLIGHT_SECONDS).SetEase(Ease.OutQuart);
+    }
+
+    private RectTransform? IconOf(int index) => (uint)index < (uint)imgKeys.Length ? imgKeys[index] : null;
+
+    private Vector2 DisplaySize()
+    {
+        if (rectUI is null) return new Vector2(Canvas.DefaultReferenceResolution.X, Canvas.DefaultReferenceResolution.Y);
+        var r = rectUI.rect;
+        return new Vector2(r.width, r.height);
+    }
+}

@@ -1,0 +1,18 @@
+using Vellomir.Engine;
+
+namespace Vellomir.Level;
+
+/// <summary>In front of the cage: a figure arriving without its key is shown its key picture.</summary>
+public sealed class NeedCageKeyZone : Behaviour
+{
+    /// <summary>One picture per swap order.</summary>
+    public Sprite?[] imgNeedGateKeys = new Sprite?[2];
+
+    protected override void OnTriggerEnter2D(Collider2D collider)
+    {
+        var swap = collider.GetComponentInParent<StickmanSwap>();
+        if (swap is null || (uint)swap.Order >= (uint)imgNeedGateKeys.Length) return;
+        var controller = StickmanManager.Existing;
+        if (controller is not null && !controller.HasKey(swap.Order)) swap.ShowDialog(imgNeedGateKeys[swap.Order]);
+    }
+}

@@ -1,0 +1,19 @@
+using Vellomir.Engine;
+
+namespace Vellomir.Level;
+
+/// <summary>In front of a gate: its figure coming back with its key while only one exit is open is told to swap.</summary>
+public sealed class NeedGateSwapZone : Behaviour
+{
+    public StickmanFinishLevel? gate;
+    public Sprite? imgSwap;
+
+    protected override void OnTriggerEnter2D(Collider2D collider)
+    {
+        var swap = collider.GetComponentInParent<StickmanSwap>();
+        if (swap is null || gate is null || swap.Order != gate.OderPlayerType) return;
+        var controller = StickmanManager.Existing;
+        if (controller is null || !controller.HasKey(swap.Order)) return;
+        if (HintRules.ExactlyOneOfFirstTwo(controller.openedGates)) swap.ShowDialog(imgSwap);
+    }
+}

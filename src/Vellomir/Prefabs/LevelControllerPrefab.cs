@@ -1,0 +1,85 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Framework;
+using Vellomir.Level;
+
+namespace Vellomir.Prefabs;
+
+/// <summary>
+/// The object that runs a level: the level controller and the level manager on one object,
+/// wired to the display, the exits and the figure controlled first. <see cref="CreateFor"/>
+/// also builds the display, the controls and the swap manager and finds the rest in the level.
+/// </summary>
+public static class LevelControllerPrefab
+{
+    /// <summary>Lives count only below a positive maximum; the menu grants lives freely, so the cap is high.</summary>
+    public const int MaximumLives = 99;
+    /// <summary>Seconds between a death and the respawn.</summary>
+    public const float RespawnDelay = 1f;
+    /// <summary>Seconds the level manager waits before a scene change.</summary>
+    public const float OutroFadeDuration = 0.5f;
+
+    /// <param name="parent">Level root, or null for a scene root object.</param>
+    /// <param name="hud">The display built by <see cref="HudPrefab.Create"/>; null for a level without one.</param>
+    /// <param name="firstPlayer">The figure under control at the start: the level manager's one registered player.</param>
+    /// <param name="bounds">The level's playable area (camera limits).</param>
+    /// <param name="gates">The level's gates, any order; empty in a cage level.</param>
+    /// <param name="cage">The level's cage, when it has one.</param>
+    /// <param name="winSounds">Clips of which one plays on a win; built-in fanfares when null.</param>
+    public static StickmanManager Create(Transform? parent, LevelHud? hud, Character? firstPlayer, WorldRect bounds,
+        StickmanFinishLevel[] gates, StickmanCageFinishLevel? cage, AudioClip[]? winSounds = null)
+    {
+        var go = new GameObject("Level Controller");
+        if (parent is not null) go.transform.SetParent(parent, false);
+        GameManager.Instance.MaximumLives = Math.Max(GameManager.Instance.MaximumLives, MaximumLives);
+        go.AddComponent<StickmanLevelManager>(m =>
+        {
+            if (firstPlayer is not null) m.SceneCharacters = [firstPlayer];
+            m.LevelBounds = bounds;
+            m.RespawnDelay = RespawnDelay;
+            m.OutroFadeDuration = OutroFadeDuration;
+            m.IntroFadeDuration = 0f;
+            m.killSound = SoundBank.Get(SoundBank.Death);
+        });
+        return go.AddComponent<StickmanManager>(c =>
+        {
+            // Two exit slots, one per figure; a cage fills both when the second key arrives.
+            c.hasKeys = new bool[2];
+            c.openedGates = new bool[2];
+            c.gates = gates;
+            c.cage = cage;
+            c.virtualCamera = CameraController.Existing;
+            c.soundWins = winSounds ?? [SoundBank.Get(SoundBank.WinFanfare)];
+            if (hud is null) return;
+            c.rectUI = hud.Root;
+            c.imgKeys = [hud.Keys[0], hud.Keys[1]];
+            c.txtLevelName = hud.LevelName;
+            c.txtLiveCount = hud.LiveCount;
+            c.txtMagnetTime = hud.MagnetTime;
+            c.objMagnet = hud.Magnet;
+            c.loadingGroup = hud.Loading;
+        });
+    }
+
+    /// <summary>
+    /// Builds everything a level runs with around the objects already under <paramref name="levelRoot"/>:
+    /// the display, the controls, the swap manager and the controller, wired to the figures and exits found there.
+    /// </summary>
+    /// <param name="levelRoot">The root holding the level's figures and exits.</param>
+    /// <param name="bounds">The level's playable area.</param>
+    public static StickmanManager CreateFor(Transform levelRoot, WorldRect bounds)
+    {
+        var swapManager = StickmanSwapManagerPrefab.Create();
+        OnScreenControlsPrefab.Create(swapManager);
+        var hud = HudPrefab.Create();
+        Character? first = null;
+        foreach (var swap in levelRoot.GetComponentsInChildren<StickmanSwap>(true))
+        {
+            var character = swap.GetComponent<Character>();
+            if (character is not null && (first is null || character.CharacterType == CharacterType.Player)) first = character;
+        }
+        var gates = levelRoot.GetComponentsInChildren<StickmanFinishLevel>(true);
+        var cage = levelRoot.GetComponentInChildren<StickmanCageFinishLevel>(true);
+        return Create(levelRoot, hud, first, bounds, gates, cage);
+    }
+}
