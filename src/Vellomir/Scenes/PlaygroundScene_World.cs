@@ -59,6 +59,18 @@ public static partial class PlaygroundScene
         var width = RightEdge - LeftEdge;
         Solid(root, "Ground", new Vector2((LeftEdge + RightEdge) * 0.5f, GroundTop - GroundDepth * 0.5f), new Vector2(width, GroundDepth), PlaygroundPalette.Ground);
         Shape(root, "Grass", new Vector2((LeftEdge + RightEdge) * 0.5f, GroundTop - 0.08f), new Vector2(width, 0.16f), ShapeKind.Rect, PlaygroundPalette.Grass, 1);
+        // Soil bands and pebbles, placed by a fixed rule so every run looks the same.
+        for (var band = 1; band <= 3; band++)
+        {
+            Shape(root, "Soil band", new Vector2((LeftEdge + RightEdge) * 0.5f, GroundTop - band * 1.4f), new Vector2(width, 0.5f), ShapeKind.Rect, PlaygroundPalette.GroundBand, 1);
+        }
+        for (var i = 0; i < 40; i++)
+        {
+            var x = LeftEdge + 1f + (i * 7.31f) % (width - 2f);
+            var y = GroundTop - 0.5f - (i * 2.17f) % 4.5f;
+            var d = 0.18f + (i % 3) * 0.08f;
+            Shape(root, "Pebble", new Vector2(x, y), new Vector2(d * 1.4f, d), ShapeKind.Circle, PlaygroundPalette.Pebble, 2);
+        }
 
         Solid(root, "Left wall", new Vector2(LeftEdge + 0.5f, 7f), new Vector2(1f, 14f), PlaygroundPalette.StoneDark);
         Solid(root, "Right wall", new Vector2(RightEdge - 0.5f, 7f), new Vector2(1f, 14f), PlaygroundPalette.StoneDark);

@@ -100,7 +100,7 @@ public sealed class PlaygroundSceneTests
         using var host = Load();
         var blue = Blue(host);
         var start = Feet(blue).X;
-        var arrow = ScreenCentre(host, "Right arrow");
+        var arrow = ScreenCentre(host, "Right");
         host.PointerDown(arrow);
         host.Step(30);
         Assert.True(Feet(blue).X - start > 1.5f);
@@ -115,10 +115,10 @@ public sealed class PlaygroundSceneTests
     public void Clicking_the_swap_button_swaps_and_the_jump_button_jumps()
     {
         using var host = Load();
-        host.Click(ScreenCentre(host, "Swap button"));
+        host.Click(ScreenCentre(host, "Swap"));
         var red = Red(host);
         Assert.Equal(CharacterType.Player, red.CharacterType);
-        host.PointerDown(ScreenCentre(host, "Jump button"));
+        host.PointerDown(ScreenCentre(host, "Jump"));
         host.Step(15);
         Assert.True(Feet(red).Y > 1.5f, $"y={Feet(red).Y}");
     }

@@ -11,6 +11,8 @@ public static class PlaygroundPalette
     public static readonly Color HillNear = Color.FromBytes(0x3A, 0x5A, 0x6E);
     public static readonly Color Cloud = Color.FromBytes(0xE8, 0xEE, 0xF8, 0x30);
     public static readonly Color Ground = Color.FromBytes(0x6B, 0x5B, 0x4E);
+    public static readonly Color GroundBand = Color.FromBytes(0x63, 0x54, 0x48);
+    public static readonly Color Pebble = Color.FromBytes(0x7E, 0x6C, 0x5D);
     public static readonly Color Grass = Color.FromBytes(0x5E, 0xC2, 0x7A);
     public static readonly Color Stone = Color.FromBytes(0x8A, 0x80, 0x78);
     public static readonly Color StoneDark = Color.FromBytes(0x5C, 0x54, 0x4F);
@@ -28,7 +30,6 @@ public static class PlaygroundPalette
     public static readonly Color ZoneOn = Color.FromBytes(0x9A, 0xFF, 0x9A, 0x55);
     public static readonly Color LampOff = Color.FromBytes(0x55, 0x5D, 0x6B);
     public static readonly Color LampOn = Color.FromBytes(0xB6, 0xFF, 0x7A);
-    public static readonly Color Control = Color.FromBytes(0xFF, 0xFF, 0xFF, 0x40);
-    public static readonly Color ControlInk = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE0);
+    public static readonly Color Ink = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE0);
     public static readonly Color Panel = Color.FromBytes(0x10, 0x14, 0x22, 0xC8);
 }
