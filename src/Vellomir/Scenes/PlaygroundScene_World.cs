@@ -22,14 +22,16 @@ public static partial class PlaygroundScene
     public const float PadBoost = 22f;
     public static readonly Vector2 LiftStart = new(24.5f, 2f);
     public static readonly Vector3 LiftTravel = new(5f, 0f, 0f);
-    public static readonly Vector2 PlankCentre = new(34f, 1.6f);
+    public static readonly Vector2 PlankCentre = new(34f, 1f);
+    /// <summary>Largest tilt of the seesaw plank, degrees: its low end stays just off the ground.</summary>
+    public const float PlankTilt = 12f;
     public const float ZoneLeft = 37.2f;
     /// <summary>Coin centres: along the floor, the ramp, the ledges, the lift's run and over the plank.</summary>
     public static readonly Vector2[] CoinSpots =
     [
         new(-4.2f, 1.0f), new(2.5f, 2.6f), new(6.5f, 3.8f),
         new(12.75f, 3.0f), new(19.5f, 5.4f), new(21.2f, 5.4f),
-        new(27f, 3.2f), new(34f, 3.4f),
+        new(27f, 3.2f), new(34f, 2.8f),
     ];
     public static int CoinCount => CoinSpots.Length;
 
@@ -187,7 +189,7 @@ public static partial class PlaygroundScene
             r.color = PlaygroundPalette.Plank;
             r.sortingOrder = 1;
         });
-        plank.AddComponent<PlankRocker>();
+        plank.AddComponent<PlankRocker>(r => r.amplitudeDegrees = PlankTilt);
         var hub = Shape(plank, "Hub", Vector2.Zero, new Vector2(0.34f, 0.34f), ShapeKind.Circle, PlaygroundPalette.Pivot, 2);
         hub.transform.localPosition = Vector3.Zero;
     }

@@ -144,6 +144,26 @@ public sealed class PlaygroundSceneTests
     }
 
     [Fact]
+    public void The_lamp_lights_while_the_figure_is_in_its_zone_even_pushing_the_end_wall_and_goes_out_when_it_leaves()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        var lamp = host.FindObjectOfType<ZoneLamp>()!;
+        blue.transform.position = new Vector3(PlaygroundScene.ZoneLeft - 1.5f, PlaygroundScene.GroundTop + 0.02f, blue.transform.position.Z);
+        blue.Controller!.ResetMovement();
+        host.Step(5);
+        Assert.False(lamp.Lit);
+        host.PressAction(InputActions.Right);
+        host.Step(60);
+        Assert.Equal(MovementState.PushWall, blue.MovementState.CurrentState);
+        Assert.True(lamp.Lit);
+        host.ReleaseAction(InputActions.Right);
+        host.PressAction(InputActions.Left);
+        host.Step(40);
+        Assert.False(lamp.Lit);
+    }
+
+    [Fact]
     public void The_pause_key_freezes_play_and_shows_the_banner_until_pressed_again()
     {
         using var host = Load();
@@ -211,5 +231,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 9685259461009151203UL;
+    private const ulong PinnedHash = 7684888664185928920UL;
 }
