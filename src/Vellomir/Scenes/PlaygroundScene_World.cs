@@ -229,16 +229,11 @@ public static partial class PlaygroundScene
         coin.transform.SetParent(root.transform, false);
         coin.transform.position = new Vector3(at, 0f);
         coin.AddComponent<CircleCollider2D>(c => { c.radius = 0.3f; c.isTrigger = true; });
-        coin.AddComponent<SpriteRenderer>(r =>
-        {
-            r.shape = ShapeKind.Circle;
-            r.size = new Vector2(0.5f, 0.5f);
-            r.color = PlaygroundPalette.Coin;
-            r.sortingOrder = 4;
-        });
-        var shine = Shape(coin, "Shine", Vector2.Zero, new Vector2(0.14f, 0.3f), ShapeKind.Capsule, PlaygroundPalette.CoinShine, 5);
+        // The art spins on a child: scaling the collider's own object would rebuild its shape every step.
+        var art = Shape(coin, "Art", at, new Vector2(0.5f, 0.5f), ShapeKind.Circle, PlaygroundPalette.Coin, 4);
+        var shine = Shape(art.gameObject, "Shine", Vector2.Zero, new Vector2(0.14f, 0.3f), ShapeKind.Capsule, PlaygroundPalette.CoinShine, 5);
         shine.transform.localPosition = new Vector3(-0.06f, 0.02f, 0f);
-        coin.AddComponent<CoinSpin>();
+        art.gameObject.AddComponent<CoinSpin>();
         var feedback = coin.AddComponent<Feedbacks>().Add(new SoundFeedback { Clip = SoundBank.Get(SoundBank.Coin), Volume = 0.7f });
         coin.AddComponent<PickableItem>(p => p.PickFeedbacks = feedback);
     }

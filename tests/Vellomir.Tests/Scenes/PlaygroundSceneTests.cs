@@ -196,6 +196,32 @@ public sealed class PlaygroundSceneTests
         Assert.Equal(PlaygroundScene.CameraSize, controller.OrthographicSize, 2);
     }
 
+    [Fact]
+    public void Walking_and_jumping_about_the_playground_allocates_nothing_per_frame()
+    {
+        using var host = Load();
+        var frame = 0;
+        void Step()
+        {
+            // Right and back past the box, the coins and the ceiling, jumping on the way.
+            switch (frame % 240)
+            {
+                case 0: host.ReleaseAction(InputActions.Left); host.PressAction(InputActions.Right); break;
+                case 30: host.PressAction(InputActions.Jump); break;
+                case 45: host.ReleaseAction(InputActions.Jump); break;
+                case 120: host.ReleaseAction(InputActions.Right); host.PressAction(InputActions.Left); break;
+                case 200: host.PressAction(InputActions.Jump); break;
+                case 215: host.ReleaseAction(InputActions.Jump); break;
+            }
+            host.Step();
+            frame++;
+        }
+        for (var i = 0; i < 480; i++) Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 480; i++) Step();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>Ten seconds of walking, jumping, swapping and zooming, hashed over every transform.</summary>
     private static ulong ScriptedRun()
     {
@@ -231,5 +257,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 7684888664185928920UL;
+    private const ulong PinnedHash = 15095208681266805868UL;
 }
