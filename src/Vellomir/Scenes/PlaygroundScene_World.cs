@@ -22,16 +22,18 @@ public static partial class PlaygroundScene
     public const float PadBoost = 22f;
     public static readonly Vector2 LiftStart = new(24.5f, 2f);
     public static readonly Vector3 LiftTravel = new(5f, 0f, 0f);
-    public static readonly Vector2 PlankCentre = new(34f, 1f);
-    /// <summary>Largest tilt of the seesaw plank, degrees: its low end stays just off the ground.</summary>
+    public static readonly Vector2 PlankCentre = new(33.5f, 2.6f);
+    /// <summary>Largest tilt of the plank, degrees: its low end stays above a figure's head.</summary>
     public const float PlankTilt = 12f;
-    public const float ZoneLeft = 37.2f;
+    /// <summary>Height of the lamp above the ground, world units.</summary>
+    public const float LampHeight = 3.6f;
+    public const float ZoneLeft = 36.8f;
     /// <summary>Coin centres: along the floor, the ramp, the ledges, the lift's run and over the plank.</summary>
     public static readonly Vector2[] CoinSpots =
     [
         new(-4.2f, 1.0f), new(2.5f, 2.6f), new(6.5f, 3.8f),
         new(12.75f, 3.0f), new(19.5f, 5.4f), new(21.2f, 5.4f),
-        new(27f, 3.2f), new(34f, 2.8f),
+        new(27f, 3.2f), new(33.5f, 4.2f),
     ];
     public static int CoinCount => CoinSpots.Length;
 
@@ -209,10 +211,10 @@ public static partial class PlaygroundScene
             r.color = PlaygroundPalette.ZoneOff;
             r.sortingOrder = -2;
         });
-        var pole = Shape(zone, "Lamp pole", Vector2.Zero, new Vector2(0.12f, 2.4f), ShapeKind.Rect, PlaygroundPalette.Pivot, 0);
-        pole.transform.localPosition = new Vector3(0f, size.Y * 0.5f + 0.2f, 0f);
+        var pole = Shape(zone, "Lamp pole", Vector2.Zero, new Vector2(0.12f, LampHeight), ShapeKind.Rect, PlaygroundPalette.Pivot, -3);
+        pole.transform.localPosition = new Vector3(0f, LampHeight * 0.5f - size.Y * 0.5f, 0f);
         var bulb = Shape(zone, "Lamp", Vector2.Zero, new Vector2(0.55f, 0.55f), ShapeKind.Circle, PlaygroundPalette.LampOff, 1);
-        bulb.transform.localPosition = new Vector3(0f, size.Y * 0.5f + 1.45f, 0f);
+        bulb.transform.localPosition = new Vector3(0f, LampHeight - size.Y * 0.5f, 0f);
         var lamp = zone.AddComponent<ZoneLamp>(l => { l.lamp = bulb; l.glow = glow; });
         var feedback = zone.AddComponent<Feedbacks>().Add(new SoundFeedback { Clip = SoundBank.Get(SoundBank.Switch), Volume = 0.6f });
         zone.AddComponent<ActivationZone>(z =>

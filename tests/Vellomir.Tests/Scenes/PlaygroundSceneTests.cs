@@ -164,6 +164,25 @@ public sealed class PlaygroundSceneTests
     }
 
     [Fact]
+    public void A_figure_dropped_on_the_rocking_plank_rides_a_whole_rock_without_sliding_off()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        var centre = PlaygroundScene.PlankCentre;
+        blue.transform.position = new Vector3(centre.X + 1.5f, centre.Y + 1f, blue.transform.position.Z);
+        blue.Controller!.ResetMovement();
+        host.Step(30);
+        Assert.Equal("Plank", blue.Controller.StandingOn?.name);
+        var x = Feet(blue).X;
+        for (var i = 0; i < 300; i++)
+        {
+            host.Step();
+            Assert.Equal("Plank", blue.Controller.StandingOn?.name);
+        }
+        Assert.InRange(Feet(blue).X, x - 0.3f, x + 0.3f);
+    }
+
+    [Fact]
     public void The_pause_key_freezes_play_and_shows_the_banner_until_pressed_again()
     {
         using var host = Load();
@@ -257,5 +276,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 15095208681266805868UL;
+    private const ulong PinnedHash = 7938803684900858583UL;
 }
