@@ -102,6 +102,13 @@ public sealed class StickmanLevelManager : LevelManager, IEventListener<GameEven
     /// <summary>A zone without its respawn point sends the figure to the current checkpoint, else back where it stood.</summary>
     private Transform FallbackRespawnPoint(Character player) => CurrentCheckPoint?.transform ?? player.transform;
 
+    protected override void Initialization()
+    {
+        // The swap lock is shared by the whole game: a scene left during a respawn delay must not carry it over.
+        CharacterSwapManager.EnableSwap();
+        base.Initialization();
+    }
+
     protected override void RegularSpawnSingleCharacter()
     {
         if (Players.Count == 0) return;
