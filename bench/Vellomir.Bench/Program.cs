@@ -4,7 +4,10 @@ using Vellomir.Bench;
 IBenchCase[] cases =
 [
     new EngineBench(),
+    new PhysicsBench(),
     new FiguresBench(),
+    new ControllerBench(),
+    new LevelBench(),
     new RenderBench(),
 ];
 

@@ -1,5 +1,6 @@
 using Vellomir.Engine;
 using Vellomir.Engine.Raylib;
+using Vellomir.Replays;
 
 namespace Vellomir;
 
@@ -30,6 +31,10 @@ public static class DesktopLauncher
             LockstepFrames = frames is not null,
         });
         window.Services.Add(new RaylibAudioOutput(runtime.Audio));
-        return window.Run();
+        var recorder = options.Record is null ? null : new ReplayRecorder(runtime, options.Record);
+        if (recorder is not null) runtime.AddSystem(recorder);
+        var code = window.Run();
+        recorder?.Save();
+        return code;
     }
 }

@@ -14,4 +14,10 @@ public sealed class LaunchOptions
     public string? RemoteConfig { get; init; }
     /// <summary>Save the last frame as PNG here (window only).</summary>
     public string? Screenshot { get; init; }
+    /// <summary>Start in this level ("Level 3") instead of "Splash".</summary>
+    public string? Level { get; init; }
+    /// <summary>Play this replay headless and report whether it wins its level.</summary>
+    public string? Replay { get; init; }
+    /// <summary>Record the controls of the first level played into this file (window).</summary>
+    public string? Record { get; init; }
 }

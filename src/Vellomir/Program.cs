@@ -16,9 +16,13 @@ public static class Program
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote values from this JSON file or http(s) URL." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here and exit (with --frames N, the Nth frame)." };
 
+        var level = new Option<string?>("--level") { Description = "Start in this level, e.g. \"Level 3\"." };
+        var replay = new Option<string?>("--replay") { Description = "Play this replay headless; exit 0 if it wins its level." };
+        var record = new Option<string?>("--record") { Description = "Record the controls of the first level played into this file." };
+
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot,
+            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot, level, replay, record,
             EventsCommand.Create(),
             LevelsCommand.Create(),
         };
@@ -32,6 +36,9 @@ public static class Program
             Ads = result.GetValue(ads),
             RemoteConfig = result.GetValue(remoteConfig),
             Screenshot = result.GetValue(screenshot),
+            Level = result.GetValue(level),
+            Replay = result.GetValue(replay),
+            Record = result.GetValue(record),
         }));
         return root.Parse(args).Invoke();
     }

@@ -28,6 +28,12 @@ public abstract partial class Collider2D
     /// <summary>Collider space to body space, as the fixtures were built.</summary>
     internal Matrix3x2 ShapeMatrix { get; set; }
 
+    /// <summary>The world scale the fixtures were built with; all that can change the shape of a collider on its body's own object.</summary>
+    internal Vector3 ShapeScale { get; set; }
+
+    /// <summary>The transform, kept to spare the lookups in the per-step sync.</summary>
+    internal Transform? CachedTransform { get; set; }
+
     /// <summary>The area force on this object, if any.</summary>
     internal AreaEffector2D? Effector { get; set; }
 

@@ -21,6 +21,9 @@ public sealed class HingeJoint2D : Behaviour
     private Rigidbody2D? _ownBody;
     private Rigidbody2D? _builtConnected;
 
+    /// <summary>The bodies' angle difference when the joint was first made; kept, so a rebuilt joint keeps its limits where they were.</summary>
+    private float? _referenceAngle;
+
     /// <summary>Null pins the body to a fixed point of the world.</summary>
     public Rigidbody2D? connectedBody;
 
@@ -59,7 +62,7 @@ public sealed class HingeJoint2D : Behaviour
         set { _motor = value; ApplySettings(); }
     }
 
-    /// <summary>Degrees since the joint was made, counter-clockwise.</summary>
+    /// <summary>Degrees since the joint was first made, counter-clockwise.</summary>
     public float jointAngle => _joint is null ? 0f : _joint.JointAngle * Mathf.Rad2Deg;
 
     /// <summary>Degrees per second.</summary>
@@ -103,7 +106,7 @@ public sealed class HingeJoint2D : Behaviour
         _joint = new RevoluteJoint(bodyA, bodyB, localA, localB, false)
         {
             CollideConnected = enableCollision,
-            ReferenceAngle = bodyB.Rotation - bodyA.Rotation,
+            ReferenceAngle = _referenceAngle ??= bodyB.Rotation - bodyA.Rotation,
         };
         world.Add(_joint);
         _ownBody = own;
@@ -115,15 +118,18 @@ public sealed class HingeJoint2D : Behaviour
     internal void Teardown(World world)
     {
         if (_joint is not null && _joint.World is not null) world.Remove(_joint);
+        if (_worldAnchorBody is not null) world.Remove(_worldAnchorBody);
+        Forget();
+        World?.MarkJointsDirty();
+    }
+
+    /// <summary>Drops the library joint of a world that is gone.</summary>
+    internal void Forget()
+    {
         _joint = null;
-        if (_worldAnchorBody is not null)
-        {
-            world.Remove(_worldAnchorBody);
-            _worldAnchorBody = null;
-        }
+        _worldAnchorBody = null;
         _ownBody = null;
         _builtConnected = null;
-        World?.MarkJointsDirty();
     }
 
     private void ApplySettings()

@@ -3,11 +3,14 @@ using System.Numerics;
 namespace Vellomir.Engine;
 
 /// <summary>
-/// Queries and settings of 2D physics, on the active scene's world. Units are world units
-/// (tiles), y up, angles in degrees. Queries see the world as of the last physics step plus
-/// colliders enabled or disabled since; call <see cref="SyncTransforms"/> (or turn on
-/// <see cref="autoSyncTransforms"/>) to see transforms moved by code since the step.
-/// The NonAlloc forms allocate nothing; the All forms return a new array.
+/// Queries and settings of 2D physics, on the active scene's world (objects kept across loads
+/// have a world of their own, not searched here). Units are world units (tiles), y up, angles in
+/// degrees. Queries see the world as of the last physics step plus colliders enabled or disabled
+/// since; call <see cref="SyncTransforms"/> (or turn on <see cref="autoSyncTransforms"/>) to see
+/// transforms moved by code since the step. Casts longer than
+/// <see cref="PhysicsWorld.MaxCastDistance"/> (infinite by default) are cut to it. A ray that
+/// starts inside a collider does not report that collider. The NonAlloc forms allocate nothing;
+/// the All forms return a new array. Hits come one per collider, nearest first.
 /// </summary>
 public static class Physics2D
 {

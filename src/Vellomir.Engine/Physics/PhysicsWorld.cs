@@ -33,8 +33,12 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private readonly List<Collider2D> _pendingColliders = new(256);
     private readonly List<Collider2D> _scratchColliders = new(16);
     private bool _dirty;
+    private bool _jointsDirty;
     private bool _disposed;
     private int _matrixVersion;
+
+    /// <summary>Contact pairs made up front.</summary>
+    private const int InitialPairPool = 128;
 
     /// <summary>Default gravity of a new world, in units per second squared.</summary>
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
@@ -48,6 +52,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _rayCallback = OnRayHit;
         _candidateCallback = OnCandidate;
         _triggerCallback = OnTriggerCandidate;
+        // Pairs come and go every step; a filled pool keeps a busy scene from allocating.
+        for (var i = 0; i < InitialPairPool; i++) _pairPool.Push(new ContactPair());
     }
 
     /// <summary>The world of a scene, made on first use.</summary>
@@ -70,6 +76,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     {
         if (_disposed) return;
         collider.World = this;
+        collider.CachedTransform = collider.transform;
         collider.WorldSlot = _colliders.Count;
         _colliders.Add(collider);
         QueueBuild(collider);
@@ -146,7 +153,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (_disposed) return;
         joint.World = this;
         _joints.Add(joint);
-        _dirty = true;
+        MarkJointsDirty();
     }
 
     internal void Remove(HingeJoint2D joint)
@@ -182,10 +189,13 @@ public sealed partial class PhysicsWorld : ISceneSystem
         // A collider's build never queues another, so one pass empties the list.
         for (var i = 0; i < _pendingColliders.Count; i++) Build(_pendingColliders[i]);
         _pendingColliders.Clear();
+        if (!_jointsDirty) return;
+        _jointsDirty = false;
+        // A joint missing a body waits: the next body to join the world tries it again.
         for (var i = 0; i < _joints.Count; i++)
         {
             var joint = _joints[i];
-            if (!joint.IsBuilt && !joint.TryBuild(_world)) _dirty = true;
+            if (!joint.IsBuilt) joint.TryBuild(_world);
         }
     }
 
@@ -202,6 +212,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (!ReferenceEquals(rb.World, this) || rb.Body is not null) return;
         rb.CreateBody(_world);
         rb.SyncedVersion = rb.transform.Version;
+        _jointsDirty = true;
         // Colliders below that belonged to a body further up, or stood alone, now ride this one.
         _scratchColliders.Clear();
         rb.gameObject.CollectInChildren(_scratchColliders, includeInactive: false);
@@ -229,6 +240,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             var pose = c.transform.position;
             body = _world.CreateBody(new AVec(pose.X, pose.Y), c.transform.angleZ * Mathf.Deg2Rad, BodyType.Static);
+            // Only continuous bodies are swept (see Rigidbody2D.collisionDetectionMode).
+            body.IgnoreCCD = true;
             c.OwnBody = body;
         }
         c.AttachedBody = rb;
@@ -243,6 +256,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             _builder.End();
         }
         c.ShapeMatrix = matrix;
+        c.ShapeScale = c.transform.lossyScale;
         c.SyncedVersion = c.transform.Version;
         ApplyFilter(c);
         if (rb is not null)
@@ -312,12 +326,43 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
     }
 
-    internal void MarkJointsDirty() => _dirty = true;
+    internal void MarkJointsDirty()
+    {
+        _jointsDirty = true;
+        _dirty = true;
+    }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        // Whatever is still registered moved to another scene; it leaves physics rather than point at a dead world.
+        foreach (var c in _colliders)
+        {
+            c.Parts.Clear();
+            c.OwnBody = null;
+            c.AttachedBody = null;
+            c.NeedsBuild = false;
+            c.WorldSlot = -1;
+            c.World = null;
+        }
+        foreach (var rb in _bodies)
+        {
+            rb.Colliders.Clear();
+            rb.ForgetBody();
+            rb.WorldSlot = -1;
+            rb.World = null;
+        }
+        foreach (var j in _joints)
+        {
+            j.Forget();
+            j.World = null;
+        }
+        foreach (var e in _effectors)
+        {
+            e.Release();
+            e.World = null;
+        }
         _world.Clear();
         _bodies.Clear();
         _colliders.Clear();

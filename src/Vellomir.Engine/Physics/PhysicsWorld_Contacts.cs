@@ -19,10 +19,10 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, ContactPair> _triggerPairs = new(64);
     private readonly Dictionary<long, ContactPair> _collisionPairs = new(64);
     private readonly Stack<ContactPair> _pairPool = new(64);
-    private readonly List<ContactEvent> _events = new(64);
-    private readonly List<ContactEvent> _enterEvents = new(64);
+    private readonly List<ContactEvent> _events = new(256);
+    private readonly List<ContactEvent> _enterEvents = new(256);
     private readonly List<ContactEvent> _pendingExits = new(16);
-    private readonly List<ContactEvent> _dispatching = new(64);
+    private readonly List<ContactEvent> _dispatching = new(512);
     private readonly QueryReportFixtureDelegate _triggerCallback;
     private ColliderPart? _triggerPart;
 
@@ -133,7 +133,9 @@ public sealed partial class PhysicsWorld
         foreach (var (key, pair) in pairs)
         {
             if (!ReferenceEquals(pair.A, c) && !ReferenceEquals(pair.B, c)) continue;
-            _pendingExits.Add(ExitOf(pair, kind));
+            var exit = ExitOf(pair, kind);
+            var silent = !c.gameObject.activeInHierarchy;
+            _pendingExits.Add(ReferenceEquals(pair.A, c) ? exit with { SilentA = silent } : exit with { SilentB = silent });
             pairs.Remove(key);
             _pairPool.Push(pair);
         }
@@ -187,16 +189,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _dispatching.Count; i++)
         {
             var e = _dispatching[i];
-            if (e.Kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionExit)
-            {
-                Deliver(e.Kind, e.A, e.BodyA, e.B, e.Collision);
-                Deliver(e.Kind, e.B, e.BodyB, e.A, e.Collision.Flipped());
-            }
-            else
-            {
-                Deliver(e.Kind, e.A, e.BodyA, e.B, default);
-                Deliver(e.Kind, e.B, e.BodyB, e.A, default);
-            }
+            var isCollision = e.Kind is ContactEventKind.CollisionEnter or ContactEventKind.CollisionExit;
+            if (!e.SilentA) Deliver(e.Kind, e.A, e.BodyA, e.B, e.Collision);
+            if (!e.SilentB) Deliver(e.Kind, e.B, e.BodyB, e.A, isCollision ? e.Collision.Flipped() : default);
         }
         _dispatching.Clear();
     }

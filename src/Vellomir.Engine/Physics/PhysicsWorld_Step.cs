@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld
         {
             var c = _colliders[i];
             if (c.NeedsBuild) continue;
-            var t = c.transform;
+            var t = c.CachedTransform!;
             if (t.Version != c.SyncedVersion)
             {
                 c.SyncedVersion = t.Version;
@@ -55,8 +55,9 @@ public sealed partial class PhysicsWorld
                 {
                     var p = t.position;
                     c.OwnBody.SetTransform(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad);
+                    WakeTouching(c.OwnBody);
                 }
-                if (!Near(ShapeMatrixOf(c), c.ShapeMatrix))
+                if (ShapeMoved(c, t))
                 {
                     Teardown(c);
                     c.NeedsBuild = true;
@@ -64,7 +65,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
             }
-            if (c.gameObject.layer != c.FilterLayer) ApplyFilter(c);
+            if (t.gameObject.layer != c.FilterLayer) ApplyFilter(c);
         }
     }
 
@@ -77,7 +78,14 @@ public sealed partial class PhysicsWorld
         var p = t.position;
         body.SetTransform(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad);
         if (body.BodyType != BodyType.Static) body.Awake = true;
+        WakeTouching(body);
         rb.SyncedVersion = t.Version;
+    }
+
+    /// <summary>A teleport does not wake what rests on the body; a platform pulled away must not leave crates hanging.</summary>
+    private static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next) edge.Other.Awake = true;
     }
 
     private void ApplyStepForces(float deltaTime)
@@ -133,6 +141,20 @@ public sealed partial class PhysicsWorld
             if (body is not null) body.LinearVelocity = AVec.Zero;
         }
         _moved.Clear();
+    }
+
+    /// <summary>
+    /// Whether the collider's shape in body space changed. On the body's own object only its scale
+    /// can change that; a collider below the body also moves relative to it.
+    /// </summary>
+    private static bool ShapeMoved(Collider2D c, Transform t)
+    {
+        if (c.OwnBody is not null || ReferenceEquals(c.AttachedBody?.transform, t))
+        {
+            var scale = t.lossyScale;
+            return MathF.Abs(scale.X - c.ShapeScale.X) > ShapeTolerance || MathF.Abs(scale.Y - c.ShapeScale.Y) > ShapeTolerance;
+        }
+        return !Near(ShapeMatrixOf(c), c.ShapeMatrix);
     }
 
     private static bool Near(Matrix3x2 a, Matrix3x2 b) =>

@@ -21,6 +21,7 @@ public sealed class Rigidbody2D : Behaviour
     private float _angularDrag = 0.05f;
     private bool _freezeRotation;
     private bool _simulated = true;
+    private CollisionDetectionMode2D _collisionDetection = CollisionDetectionMode2D.Discrete;
     private Vector2 _velocity;
     private float _angularVelocity;
 
@@ -33,6 +34,7 @@ public sealed class Rigidbody2D : Behaviour
             _bodyType = value;
             if (Body is null) return;
             Body.BodyType = ToAether(value);
+            ApplyContinuity(Body);
             ApplyMass();
             Body.Awake = true;
         }
@@ -87,6 +89,13 @@ public sealed class Rigidbody2D : Behaviour
     {
         get => _freezeRotation;
         set { _freezeRotation = value; if (Body is not null) Body.FixedRotation = value; }
+    }
+
+    /// <summary>Continuous for fast bodies (arrows) that must not pass through walls.</summary>
+    public CollisionDetectionMode2D collisionDetectionMode
+    {
+        get => _collisionDetection;
+        set { _collisionDetection = value; if (Body is not null) ApplyContinuity(Body); }
     }
 
     /// <summary>Off: the body and its colliders leave the simulation and every query (contacts end).</summary>
@@ -224,6 +233,7 @@ public sealed class Rigidbody2D : Behaviour
         body.LinearDamping = _drag;
         body.AngularDamping = _angularDrag;
         body.FixedRotation = _freezeRotation;
+        ApplyContinuity(body);
         body.Enabled = _simulated;
         if (_bodyType != RigidbodyType2D.Static)
         {
@@ -257,6 +267,17 @@ public sealed class Rigidbody2D : Behaviour
         }
         Body = null;
         PendingMove = null;
+    }
+
+    /// <summary>
+    /// The library sweeps a pair when either side is a bullet or a non-dynamic body that does not
+    /// opt out; so every body opts out except a continuous dynamic one, which sweeps as a bullet.
+    /// </summary>
+    private void ApplyContinuity(Body body)
+    {
+        var continuous = _bodyType == RigidbodyType2D.Dynamic && _collisionDetection == CollisionDetectionMode2D.Continuous;
+        body.IsBullet = continuous;
+        body.IgnoreCCD = !continuous;
     }
 
     private static BodyType ToAether(RigidbodyType2D type) => type switch

@@ -16,7 +16,7 @@ public class AIBrain : Behaviour
     /// <summary>Seconds the brain has been active.</summary>
     public float TimeInState { get; protected set; }
 
-    protected override void Awake() => _character = GetComponent<Character>();
+    protected override void Start() => _character ??= GetComponent<Character>();
 
     public virtual void ResetBrain() => TimeInState = 0f;
 

@@ -15,7 +15,10 @@ public partial class Character : Behaviour
     /// <summary>The input identity this character reads when it is a player character.</summary>
     public string PlayerID = "";
     public FacingDirection InitialFacingDirection = FacingDirection.Right;
-    /// <summary>The drawn model; flipped on x to face left. Defaults to this object.</summary>
+    /// <summary>
+    /// The drawn model, flipped on x to face left. Unset flips nothing: the root keeps its scale
+    /// because rescaling it would rebuild the physics shapes on every turn.
+    /// </summary>
     public Transform? CharacterModel;
 
     public readonly StateMachine<ConditionState> ConditionState = new();
@@ -42,7 +45,8 @@ public partial class Character : Behaviour
     public void Face(FacingDirection direction)
     {
         IsFacingRight = direction == FacingDirection.Right;
-        var model = CharacterModel ?? transform;
+        var model = CharacterModel;
+        if (model is null) return;
         var scale = model.localScale;
         var x = MathF.Abs(scale.X) * (IsFacingRight ? 1f : -1f);
         if (x != scale.X) model.localScale = new Vector3(x, scale.Y, scale.Z);

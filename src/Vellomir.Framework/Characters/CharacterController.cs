@@ -68,6 +68,8 @@ public partial class CharacterController : Behaviour
         ResolvePhysics();
     }
 
+    protected override void Start() => ResolvePhysics();
+
     protected override void OnEnable()
     {
         if (!_drivenByCharacter) CharacterStepper.Of(gameObject.scene).Add(this);
@@ -173,7 +175,9 @@ public partial class CharacterController : Behaviour
         var p = transform.position;
         var carry = new Vector2(target.X - p.X, target.Y - p.Y);
         PlatformVelocity = carry / dt;
-        if (carry != Vector2.Zero) transform.position = new Vector3(target.X, target.Y, p.Z);
+        // A platform never drags its rider into a wall: the sideways part stops at the wall.
+        if (carry.X != 0f && Physics is not null) carry.X = FreeDistanceSideways(carry.X);
+        if (carry != Vector2.Zero) transform.position = new Vector3(p.X + carry.X, p.Y + carry.Y, p.Z);
         return carry;
     }
 

@@ -68,6 +68,29 @@ public partial class CharacterController
         }
     }
 
+    /// <summary>How far the box can move sideways by <paramref name="dx"/> before a wall, signed.</summary>
+    private float FreeDistanceSideways(float dx)
+    {
+        var physics = Physics!;
+        var skin = Parameters.SkinWidth;
+        var dirX = Sign(dx);
+        var free = MathF.Abs(dx);
+        var (min, max) = InnerBox();
+        var rays = Math.Max(2, Parameters.HorizontalRays);
+        var spacing = (max.Y - min.Y) / (rays - 1);
+        var mask = PlatformMask.value & ~OneWayPlatformMask.value;
+        for (var i = 0; i < rays; i++)
+        {
+            var origin = new Vector2(dirX < 0f ? min.X : max.X, min.Y + spacing * i);
+            if (!physics.Raycast(origin, new Vector2(dirX, 0f), free + skin, mask, out var hit) || hit.Distance <= 0f) continue;
+            // The carrier itself (a block with a wall face) does not stop its own rider.
+            if (_carrier is not null && ReferenceEquals(hit.Object.transform, _carrier)) continue;
+            if (AngleFromUp(hit.Normal) <= MaxSlope) continue;
+            free = MathF.Max(0f, hit.Distance - skin);
+        }
+        return free * dirX;
+    }
+
     private void ClimbSlope(ref Vector2 delta, float angle)
     {
         var distance = MathF.Abs(delta.X);

@@ -35,7 +35,17 @@ public class CharacterSwapManager : Behaviour
         if (input.SwapButton.IsDown) SwapCharacter();
     }
 
-    /// <summary>Finds the scene's swappable characters, in order.</summary>
+    private bool ListIsStale()
+    {
+        if (_characterSwapList.Count == 0) return true;
+        foreach (var swap in _characterSwapList)
+        {
+            if (!swap.IsAlive || !swap.isActiveAndEnabled) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Finds the scene's swappable characters, in order; call it after adding one.</summary>
     public void UpdateList()
     {
         _characterSwapList.Clear();
@@ -50,7 +60,7 @@ public class CharacterSwapManager : Behaviour
     public virtual void SwapCharacter()
     {
         if (SwapDisabled) return;
-        UpdateList();
+        if (ListIsStale()) UpdateList();
         if (_characterSwapList.Count == 0) return;
         var current = -1;
         for (var i = 0; i < _characterSwapList.Count; i++)

@@ -10,7 +10,6 @@ public struct CollisionState
     public bool WasGroundedLastFrame;
     public bool JustGotGrounded;
     public bool IsClimbingSlope;
-    public bool IsDescendingSlope;
     /// <summary>Degrees between the ground's normal and up.</summary>
     public float SlopeAngle;
     public bool OnAMovingPlatform;

@@ -24,9 +24,11 @@ public class Health : Behaviour
 
     private Character? _character;
 
+    // Looked up on use: the character may be added after the health.
+    private Character? Owner => _character ??= GetComponent<Character>();
+
     protected override void Awake()
     {
-        _character = GetComponent<Character>();
         CurrentHealth = InitialHealth;
     }
 
@@ -42,11 +44,11 @@ public class Health : Behaviour
         if (IsDead) return;
         CurrentHealth = 0;
         IsDead = true;
-        if (_character is not null)
+        if (Owner is { } character)
         {
-            _character.ConditionState.ChangeState(ConditionState.Dead);
-            _character.OnCharacterDeath();
-            if (CollisionsOffOnDeath) _character.Controller?.CollisionsOff();
+            character.ConditionState.ChangeState(ConditionState.Dead);
+            character.OnCharacterDeath();
+            if (CollisionsOffOnDeath) character.Controller?.CollisionsOff();
         }
         DeathFeedbacks?.PlayFeedbacks(transform.position);
         OnDeath?.Invoke(this);
@@ -57,10 +59,10 @@ public class Health : Behaviour
         if (!IsDead) return;
         IsDead = false;
         if (CurrentHealth <= 0) CurrentHealth = MaximumHealth;
-        if (_character is not null)
+        if (Owner is { } character)
         {
-            _character.ConditionState.ChangeState(ConditionState.Normal);
-            _character.OnCharacterRevive();
+            character.ConditionState.ChangeState(ConditionState.Normal);
+            character.OnCharacterRevive();
         }
         OnRevive?.Invoke(this);
     }

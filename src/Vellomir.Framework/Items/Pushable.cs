@@ -30,10 +30,14 @@ public class Pushable : Behaviour
 
     public bool Grounded { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => FindParts();
+
+    // Also on first use: the body and collider may be added after this component.
+    private void FindParts()
     {
+        _collider ??= GetComponent<Collider2D>();
+        if (_rigidbody is not null) return;
         _rigidbody = GetComponent<Rigidbody2D>();
-        _collider = GetComponent<Collider2D>();
         if (_rigidbody is not null) _rigidbody.freezeRotation = true;
     }
 
@@ -53,6 +57,7 @@ public class Pushable : Behaviour
 
     protected override void FixedUpdate()
     {
+        FindParts();
         if (_rigidbody is null || _rigidbody.bodyType != RigidbodyType2D.Dynamic) return;
         var v = _rigidbody.velocity;
         // Only a grounded block slides; one in the air falls straight.
@@ -62,6 +67,7 @@ public class Pushable : Behaviour
 
     protected override void Update()
     {
+        FindParts();
         if (_collider is null) return;
         var b = _collider.bounds;
         _leftColliderBounds = new Vector2(b.min.X, b.min.Y + GroundedRaycastOffset);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vellomir.Engine;
 
 namespace Vellomir.Framework;
@@ -21,6 +20,4 @@ public partial class CheckPoint : Behaviour
         var current = level.CurrentCheckPoint;
         if (current is null || current.CheckPointOrder <= CheckPointOrder) level.SetCurrentCheckpoint(this);
     }
-
-    internal Vector3 Position => transform.position;
 }

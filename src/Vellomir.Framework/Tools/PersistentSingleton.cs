@@ -10,6 +10,8 @@ namespace Vellomir.Framework;
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>, new()
 {
     private static readonly RuntimeLocal<T?> s_instance = new(() => null);
+    // A scene without an instance is searched at most once a frame: callers ask every frame.
+    private static readonly RuntimeLocal<int> s_missFrame = new(() => -1);
 
     /// <summary>True on a later copy that is destroying itself.</summary>
     protected bool IsDuplicate { get; private set; }
@@ -20,6 +22,7 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
         {
             var cached = s_instance.Value;
             if (cached is not null && cached.IsAlive) return cached;
+            if (cached is null && s_missFrame.Value == Time.frameCount) return null;
             T? found = null;
             var all = FindObjectsOfType<T>();
             foreach (var candidate in all)
@@ -27,6 +30,7 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
                 if (!candidate.IsDuplicate) { found = candidate; break; }
             }
             s_instance.Value = found;
+            if (found is null) s_missFrame.Value = Time.frameCount;
             return found;
         }
     }
@@ -55,6 +59,7 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
             return;
         }
         s_instance.Value = (T)this;
+        s_missFrame.Value = -1;
         if (transform.parent is not null) transform.SetParent(null, true);
         DontDestroyOnLoad(gameObject);
     }

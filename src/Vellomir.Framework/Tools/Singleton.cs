@@ -10,6 +10,8 @@ namespace Vellomir.Framework;
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     private static readonly RuntimeLocal<T?> s_instance = new(() => null);
+    // A scene without an instance is searched at most once a frame: callers ask every frame.
+    private static readonly RuntimeLocal<int> s_missFrame = new(() => -1);
 
     /// <summary>The live instance, or null when none exists.</summary>
     public static T? Existing
@@ -18,8 +20,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         {
             var cached = s_instance.Value;
             if (cached is not null && cached.IsAlive) return cached;
+            if (cached is null && s_missFrame.Value == Time.frameCount) return null;
             var found = FindObjectOfType<T>();
             s_instance.Value = found;
+            if (found is null) s_missFrame.Value = Time.frameCount;
             return found;
         }
     }
@@ -42,6 +46,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
         var cached = s_instance.Value;
         if (cached is null || !cached.IsAlive) s_instance.Value = (T)this;
+        s_missFrame.Value = -1;
     }
 
     protected override void OnDestroy()

@@ -57,6 +57,7 @@ public static class StickmanPrefab
             c.CharacterAnimator = model.GetComponent<Animator>();
         });
         root.AddComponent<StickmanMovement>();
+        root.AddComponent<CharacterPush>();
         root.AddComponent<CharacterJump>();
         root.AddComponent<CharacterWaveHand>();
         var swap = root.AddComponent<StickmanSwap>(s =>

@@ -58,4 +58,36 @@ public sealed class HingeJointTests
         Assert.Equal(-30f, hinge.jointAngle, 2.5f);
         Assert.Equal(Vector3.Zero.X, plank.transform.TransformPoint(new Vector3(-1f, 0f, 0f)).X, 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hinge_made_before_its_body_or_switched_off_and_on_still_holds_its_pin(bool toggleObject)
+    {
+        using var host = TestHost.Create();
+        var door = new GameObject("door");
+        door.transform.position = new Vector3(2f, 1f, 0f);
+        var hinge = door.AddComponent<HingeJoint2D>(h =>
+        {
+            h.anchor = new Vector2(-1f, 0f);
+            h.useLimits = true;
+            h.limits = new JointAngleLimits2D(-20f, 20f);
+        });
+        door.AddComponent<BoxCollider2D>(c => c.size = new Vector2(2f, 0.2f));
+        door.AddComponent<Rigidbody2D>();
+        host.Step(60);
+        if (toggleObject)
+        {
+            door.SetActive(false);
+            host.Step();
+            door.SetActive(true);
+            host.Step(60);
+        }
+
+        var pin = door.transform.TransformPoint(new Vector3(-1f, 0f, 0f));
+        Assert.Equal(1f, pin.X, 0.02f);
+        Assert.Equal(1f, pin.Y, 0.02f);
+        Assert.InRange(hinge.jointAngle, -22.5f, -17.5f);
+        Assert.InRange(door.transform.angleZ, -22.5f, -17.5f);
+    }
 }

@@ -92,4 +92,56 @@ public sealed class RigidbodyTests
         Assert.InRange(box.Position().Y, 19.5f, 20f);
         Assert.Equal(new Vector2(10f, 0f), wall.Position());
     }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_move_position_arrives_and_pushes_a_box_in_its_way()
+    {
+        using var host = TestHost.Create();
+        Box("floor", Vector2.Zero, new Vector2(30f, 1f));
+        var pusher = Box("pusher", new Vector2(-3f, 1f), Vector2.One, RigidbodyType2D.Kinematic);
+        var crate = Box("crate", new Vector2(0f, 1.01f), Vector2.One, RigidbodyType2D.Dynamic);
+        host.Step(10);
+
+        for (var i = 1; i <= 60; i++)
+        {
+            pusher.Body().MovePosition(new Vector2(-3f + 0.05f * i, 1f));
+            host.Step();
+        }
+
+        Assert.Equal(0f, pusher.Position().X, 1e-3f);
+        Assert.Equal(Vector2.Zero, pusher.Body().velocity);
+        Assert.True(crate.Position().X > 0.9f, $"crate at {crate.Position()}");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_box_dropped_on_a_corner_tips_over_unless_its_rotation_is_frozen(bool frozen, bool expectTurned)
+    {
+        using var host = TestHost.Create();
+        Box("post", new Vector2(0f, 0f), new Vector2(0.2f, 2f));
+        var box = Box("box", new Vector2(0.4f, 1.6f), Vector2.One, RigidbodyType2D.Dynamic);
+        box.Body().freezeRotation = frozen;
+
+        host.Step(60);
+
+        Assert.Equal(expectTurned, MathF.Abs(box.transform.angleZ) > 5f);
+    }
+
+    [Fact]
+    public void A_body_that_is_not_simulated_stays_put_and_is_not_found_by_queries()
+    {
+        using var host = TestHost.Create();
+        var box = Box("box", new Vector2(0f, 5f), Vector2.One, RigidbodyType2D.Dynamic);
+        box.Body().simulated = false;
+
+        host.Step(30);
+
+        Assert.Equal(new Vector2(0f, 5f), box.Position());
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 5f)));
+
+        box.Body().simulated = true;
+        host.Step(30);
+        Assert.True(box.Position().Y < 4f);
+    }
 }

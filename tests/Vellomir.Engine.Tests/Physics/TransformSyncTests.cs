@@ -71,4 +71,46 @@ public sealed class TransformSyncTests
         Assert.Same(crate.Body(), crate.attachedRigidbody);
         Assert.True(crate.Position().Y < 2.5f);
     }
+
+    public enum PlatformChange { MovedAway, Deactivated, ColliderDisabled }
+
+    [Theory]
+    [InlineData(PlatformChange.MovedAway)]
+    [InlineData(PlatformChange.Deactivated)]
+    [InlineData(PlatformChange.ColliderDisabled)]
+    public void A_crate_asleep_on_a_platform_falls_when_the_platform_goes(PlatformChange change)
+    {
+        using var host = TestHost.Create();
+        var platform = Box("platform", new Vector2(0f, 5f), new Vector2(3f, 0.5f));
+        var crate = Box("crate", new Vector2(0f, 5.76f), Vector2.One, RigidbodyType2D.Dynamic);
+        host.Step(120);
+        Assert.True(crate.Body().IsSleeping());
+
+        switch (change)
+        {
+            case PlatformChange.MovedAway: platform.MoveTo(new Vector2(10f, 5f)); break;
+            case PlatformChange.Deactivated: platform.gameObject.SetActive(false); break;
+            case PlatformChange.ColliderDisabled: platform.enabled = false; break;
+        }
+        host.Step(30);
+
+        Assert.True(crate.Position().Y < 5f, $"crate at {crate.Position()}");
+    }
+
+    [Fact]
+    public void Each_scene_has_its_own_world_and_a_new_scene_starts_empty_with_default_gravity()
+    {
+        var scenes = new SceneBuildList();
+        scenes.Add("A", _ => Box("a-floor", Vector2.Zero, Vector2.One));
+        scenes.Add("B", _ => Box("b-floor", Vector2.Zero, Vector2.One));
+        using var host = TestHost.Create(scenes);
+        host.LoadScene("A");
+        Physics2D.gravity = new Vector2(0f, -1f);
+        Assert.Equal("a-floor", Physics2D.OverlapPoint(Vector2.Zero)!.name);
+
+        host.LoadScene("B");
+
+        Assert.Equal("b-floor", Physics2D.OverlapPoint(Vector2.Zero)!.name);
+        Assert.Equal(PhysicsWorld.DefaultGravity, Physics2D.gravity);
+    }
 }

@@ -107,4 +107,25 @@ public sealed class TriggerTests
 
         Assert.Empty(zoneLog.Lines);
     }
+
+    [Fact]
+    public void A_zone_switched_off_and_on_in_one_frame_tells_the_body_exit_then_enter_and_itself_only_enter()
+    {
+        using var host = TestHost.Create();
+        var zone = Box("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var walker = Box("walker", Vector2.Zero, new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic);
+        var walkerLog = walker.gameObject.AddComponent<ContactLog>();
+        host.Step();
+        zoneLog.Lines.Clear();
+        walkerLog.Lines.Clear();
+
+        // What a camera zone does on a character swap, to look again at who is inside.
+        zone.gameObject.SetActive(false);
+        zone.gameObject.SetActive(true);
+        host.Step();
+
+        Assert.Equal(["Exit:zone", "Enter:zone"], walkerLog.Lines);
+        Assert.Equal(["Enter:walker"], zoneLog.Lines);
+    }
 }

@@ -79,4 +79,18 @@ public sealed class PlatformRideTests
         host.Step(2);
         Assert.InRange(figure.Ctl().Speed.X, 4f, 5.5f);
     }
+
+    [Fact]
+    public void A_platform_never_drags_its_rider_into_a_wall()
+    {
+        using var host = TestHost.WithScene();
+        var lift = Lift(new Vector3(0f, 1f, 0f), new Vector3(6f, 1f, 0f));
+        Block(new Vector2(3.5f, 3f), new Vector2(1f, 3f), name: "wall");
+        var figure = Figure(new Vector2(0f, 1.4f));
+        host.Step(10);
+        lift.MoveTowardsEnd();
+        host.StepSeconds(4f);
+        // The wall's left face is at x = 3; the figure's half width is 0.4.
+        Assert.True(figure.Feet().X <= 3f - 0.4f + 0.01f);
+    }
 }

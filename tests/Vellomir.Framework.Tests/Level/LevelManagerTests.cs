@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vellomir.Engine;
 using static Vellomir.Framework.Tests.PlatformKit;

@@ -11,6 +11,7 @@ public sealed class LevelFileReaderTests
             Name = "Gate",
             Parameters = [new ParamSpec("order", ParamKind.Int, Required: true), new ParamSpec("height", ParamKind.Float)],
             Links = [new LinkSpec("key")],
+            Validate = static spec => spec.Int("order", 0) is 0 or 1 ? [] : ["field 'params.order': must be 0 or 1."],
             Build = static (_, _) => new GameObject("gate"),
         })
         .Add(new LevelPrefab { Name = "Key", Build = static (_, _) => new GameObject("key") });
@@ -55,6 +56,7 @@ public sealed class LevelFileReaderTests
     [InlineData("\"name\": \"Level 4\"", "\"name\": \"Stage 4\"", "field 'name': \"Stage 4\" is not a level name")]
     [InlineData("\"order\": 1,", "\"order\": \"one\",", "object 1 'g' (Gate): field 'params.order': expected a whole number, got \"one\"")]
     [InlineData("\"order\": 1, ", "", "object 1 'g' (Gate): field 'params.order': required by Gate but missing")]
+    [InlineData("\"order\": 1,", "\"order\": 7,", "object 1 'g' (Gate): field 'params.order': must be 0 or 1.")]
     [InlineData("\"key\": \"k\"", "\"key\": \"nobody\"", "object 1 'g' (Gate): field 'links.key': no object has the id \"nobody\"")]
     [InlineData("\"prefab\": \"Key\"", "\"prefab\": \"Chest\"", "object 0 'k' (Chest): field 'prefab': unknown prefab \"Chest\"")]
     [InlineData("\"at\": [1, 1]", "\"at\": [1]", "object 0 'k' (Key): field 'at': expected [x, y], got [1]")]

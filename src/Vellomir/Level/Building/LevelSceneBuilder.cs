@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level.Format;
+using Vellomir.Prefabs;
 
 namespace Vellomir.Level.Building;
 
@@ -46,6 +47,8 @@ public static class LevelSceneBuilder
             if (spec.Id is not null) context.Register(spec.Id, go);
         }
         context.RunAfterBuild();
+
+        LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
     }
 
     /// <summary>The world rectangle the terrain covers, for the camera and the level manager.</summary>

@@ -16,7 +16,6 @@ public sealed class StickmanMovement : CharacterHorizontalMovement
         _movement.ChangeState(MovementState.PushWall);
     }
 
-    /// <summary>A block the figures push lives on the framework's pushables layer.</summary>
     private static bool StandsOnPushable(GameObject? ground) =>
-        ground is not null && ground.layer == FrameworkLayers.Pushables;
+        ground is not null && ground.GetComponentInParent<Pushable>() is not null;
 }

@@ -164,6 +164,7 @@ public static class LevelFileReader
                 index++;
                 continue;
             }
+            var errorsBefore = errors.Count;
             var prefabName = ReadString(o, "prefab", at, errors) ?? "";
             string? id = null;
             if (o.TryGetProperty("id", out var idEl))
@@ -225,7 +226,13 @@ public static class LevelFileReader
                     if (l.Required && !links.ContainsKey(l.Name)) errors.Add($"{label}: field 'links.{l.Name}': required by {prefab.Name} but missing.");
                 }
             }
-            list.Add(new LevelObjectSpec { Index = index, Id = id, Prefab = prefabName, Position = position, Parameters = parameters, Links = links });
+            var spec = new LevelObjectSpec { Index = index, Id = id, Prefab = prefabName, Position = position, Parameters = parameters, Links = links };
+            // Value checks only make sense once every value has its kind.
+            if (prefab?.Validate is not null && errors.Count == errorsBefore)
+            {
+                foreach (var problem in prefab.Validate(spec)) errors.Add($"{label}: {problem}");
+            }
+            list.Add(spec);
             index++;
         }
         return list;

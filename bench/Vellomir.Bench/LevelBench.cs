@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Vellomir.Engine;
+using Vellomir.Replays;
+
+namespace Vellomir.Bench;
+
+/// <summary>Level 3 headless: the time to build its scene, then 6,000 frames of its shipped replay.</summary>
+internal sealed class LevelBench : IBenchCase
+{
+    private const string LevelName = "Level 3";
+    private const int Frames = 6000;
+    private const int WarmupFrames = 300;
+    private const int Loads = 20;
+
+    public string Name => "level";
+
+    public void Run(BenchReport report)
+    {
+        var replayPath = Path.Combine(AppContext.BaseDirectory, "content", "replays", "level-3.replay");
+        var replay = ReplayFile.Parse(File.ReadAllText(replayPath), replayPath);
+        using var host = new HeadlessHost(new RuntimeOptions
+        {
+            Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
+            Seed = replay.Seed,
+            BuildList = GameScenes.Create(),
+        });
+
+        var loads = new double[Loads];
+        for (var i = 0; i < Loads; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.LoadScene(LevelName);
+            loads[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(loads);
+
+        host.LoadScene(LevelName);
+        var player = new ReplayPlayer(host.Runtime, replay);
+        host.Runtime.AddSystem(player);
+        var (median, alloc) = BenchReport.Measure(() => host.Step(), warmup: WarmupFrames, samples: Frames - WarmupFrames);
+        report.Figure("frame_us_median", median);
+        report.Figure("alloc_bytes_per_frame", alloc);
+        report.Figure("load_ms", loads[Loads / 2]);
+        report.Figure("scene_objects", host.Runtime.AllObjects.Count);
+    }
+}

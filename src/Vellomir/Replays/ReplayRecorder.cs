@@ -1,0 +1,64 @@
+using Vellomir.Engine;
+using Vellomir.Framework;
+
+namespace Vellomir.Replays;
+
+/// <summary>
+/// Records which on-screen controls are held each frame (by key, pad or touch alike), so the
+/// replay presses exactly what the game saw, and writes the file when the game closes.
+/// </summary>
+public sealed class ReplayRecorder : IFrameSystem
+{
+    private readonly Runtime _runtime;
+    private readonly string _path;
+    private int _startFrame = -1;
+    private ReplayFile? _replay;
+
+    public ReplayRecorder(Runtime runtime, string path)
+    {
+        _runtime = runtime;
+        _path = path;
+    }
+
+    public void OnLateFrame()
+    {
+        var scene = _runtime.ActiveScene.name;
+        if (_replay is null)
+        {
+            // Recording starts with the first level that loads.
+            if (Level.Format.LevelFileReader.LevelNumberOf(scene) is null) return;
+            _replay = new ReplayFile { Level = scene, Seed = _runtime.Random.Seed, Length = 0 };
+            _startFrame = _runtime.Time.FrameCount - 1;
+            Debug.Log($"Recording the controls of {scene} to {_path}.");
+        }
+        if (scene != _replay.Level) return;
+        var frame = _runtime.Time.FrameCount - _startFrame;
+        _replay.Record(frame, HeldNow());
+        _replay.Length = frame;
+    }
+
+    private static int HeldNow()
+    {
+        var controls = OnScreenControls.Existing;
+        if (controls is null) return 0;
+        var held = 0;
+        if (controls.LeftArrow is { IsHeld: true }) held |= 1 << 0;
+        if (controls.RightArrow is { IsHeld: true }) held |= 1 << 1;
+        if (controls.JumpButton is { IsHeld: true }) held |= 1 << 2;
+        if (controls.SwapButton is { IsHeld: true }) held |= 1 << 3;
+        if (controls.CameraButton is { IsHeld: true }) held |= 1 << 4;
+        return held;
+    }
+
+    /// <summary>Writes what was recorded; nothing when no level was played.</summary>
+    public void Save()
+    {
+        if (_replay is null)
+        {
+            Debug.LogWarning($"No level was played, so no replay was written to {_path}.");
+            return;
+        }
+        File.WriteAllText(_path, _replay.Write());
+        Debug.Log($"Replay of {_replay.Level} ({_replay.Length} frames) written to {_path}.");
+    }
+}

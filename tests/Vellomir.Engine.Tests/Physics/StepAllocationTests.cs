@@ -1,0 +1,50 @@
+using System.Numerics;
+using static Vellomir.Engine.Tests.Physics.PhysicsKit;
+
+namespace Vellomir.Engine.Tests.Physics;
+
+public sealed class StepAllocationTests
+{
+    private sealed class Counter : Behaviour
+    {
+        public int Messages;
+        protected override void OnTriggerEnter2D(Collider2D other) => Messages++;
+        protected override void OnTriggerStay2D(Collider2D other) => Messages++;
+        protected override void OnTriggerExit2D(Collider2D other) => Messages++;
+    }
+
+    [Fact]
+    public void A_step_with_moving_bodies_triggers_and_messages_allocates_nothing()
+    {
+        using var host = TestHost.Create();
+        Box("floor", Vector2.Zero, new Vector2(30f, 1f));
+        for (var i = 0; i < 3; i++)
+        {
+            var zone = Box("zone" + i, new Vector2(-4f + i * 4f, 1.5f), new Vector2(2f, 2f), trigger: true);
+            zone.gameObject.AddComponent<Counter>();
+        }
+        for (var i = 0; i < 5; i++) Box("crate" + i, new Vector2(-6f + i * 3f, 3f), new Vector2(0.8f, 0.8f), RigidbodyType2D.Dynamic);
+        var walker = Box("walker", new Vector2(-8f, 1.5f), new Vector2(0.5f, 1f), RigidbodyType2D.Kinematic);
+        var world = PhysicsWorld.Of(SceneManager.GetActiveScene());
+        var step = 0;
+        void Walk()
+        {
+            // Back and forth across all three zones: enters, stays and exits every few steps.
+            walker.MoveTo(new Vector2(-8f + 16f * MathF.Abs((step % 120) / 60f - 1f), 1.5f));
+            world.FixedStep(1f / 60f);
+            step++;
+        }
+        for (var i = 0; i < 240; i++) Walk();
+        var counters = EngineObject.FindObjectsOfType<Counter>();
+        foreach (var c in counters) c.Messages = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) Walk();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var messages = 0;
+        foreach (var c in counters) messages += c.Messages;
+        Assert.True(messages > 50, $"only {messages} messages");
+        Assert.Equal(0, allocated);
+    }
+}
