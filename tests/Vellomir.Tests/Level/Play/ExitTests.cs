@@ -80,7 +80,7 @@ public sealed class ExitTests
     }
 
     [Fact]
-    public void Leaving_an_open_gate_closes_it_and_coming_back_gives_no_second_enter_event()
+    public void Walking_out_of_an_open_gate_closes_it_and_coming_back_reopens_it_without_a_second_enter_event()
     {
         var (s, g) = WithGates();
         using var _ = s;
@@ -89,11 +89,17 @@ public sealed class ExitTests
         Assert.Equal(1, g.BlueEnters);
         Assert.True(s.Controller.openedGates[0]);
 
-        s.Put(s.Blue, new Vector2(BlueGateX + 3f, 0.02f));
+        s.Host.PressAction(InputActions.Right);
+        s.Host.StepSeconds(1f);
+        s.Host.ReleaseAction(InputActions.Right);
+        Assert.True(s.Blue.transform.position.X > BlueGateX + 1f, "a figure can walk out of its open gate");
         Assert.False(s.Controller.openedGates[0]);
+        Assert.False(g.Blue.IsOpen);
+
         s.Put(s.Blue, new Vector2(BlueGateX, 0.02f));
         Assert.Equal(1, g.BlueEnters);
-        Assert.False(s.Controller.openedGates[0]);
+        Assert.True(g.Blue.IsOpen);
+        Assert.True(s.Controller.openedGates[0]);
     }
 
     [Fact]
