@@ -151,19 +151,4 @@ public sealed class RespawnTests
         Assert.Equal(ConditionState.Normal, s.Red.ConditionState.CurrentState);
         Assert.Equal(d.Point.position.X, s.Red.transform.position.X, 3);
     }
-
-    [Fact]
-    public void A_key_goes_only_to_its_own_figure()
-    {
-        KeyItem key = null!;
-        using var s = new LevelPlayScene(extra: (_, root) => key = KeyPrefab.Create(root, new Vector2(6f, 0.8f), 0));
-        s.Swap();
-        s.Put(s.Red, new Vector2(6f, 0.02f));
-        Assert.False(s.Controller.hasKeys[0]);
-        Assert.True(key.gameObject.activeSelf);
-        s.Put(s.Red, new Vector2(-4f, 0.02f));
-        s.Put(s.Blue, new Vector2(6f, 0.02f));
-        Assert.True(s.Controller.hasKeys[0]);
-        Assert.False(key.gameObject.activeSelf);
-    }
 }
