@@ -34,6 +34,7 @@ public sealed class PickupTests
         Assert.True(s.Controller.hasKeys[0]);
         Assert.False(key.gameObject.activeSelf);
     }
+
     [Fact]
     public void A_magnet_shows_its_time_enables_the_figures_magnets_and_ends_them()
     {
