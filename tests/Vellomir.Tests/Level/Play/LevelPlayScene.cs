@@ -30,7 +30,9 @@ internal sealed class LevelPlayScene : IDisposable
     /// <param name="extra">Builds the test's objects under the level root before the controller is made.</param>
     /// <param name="store">The save to start from.</param>
     /// <param name="before">Runs on the new game before the scene loads (tuning, saved values).</param>
-    public LevelPlayScene(int level = 4, Action<LevelPlayScene, Transform>? extra = null, MemoryKeyValueStore? store = null, Action? before = null)
+    /// <param name="prepare">Runs on the new game's host before the scene loads (services, persistent objects).</param>
+    public LevelPlayScene(int level = 4, Action<LevelPlayScene, Transform>? extra = null, MemoryKeyValueStore? store = null, Action? before = null,
+        Action<HeadlessHost>? prepare = null)
     {
         _extra = extra;
         Store = store ?? new MemoryKeyValueStore();
@@ -40,6 +42,7 @@ internal sealed class LevelPlayScene : IDisposable
         scenes.Add(SceneName(level + 1), _ => new GameObject("Next Level"));
         Host = GameTestHost.Create(scenes, Store);
         before?.Invoke();
+        prepare?.Invoke(Host);
         Host.LoadScene(SceneName(level));
         Host.Step(2);
     }

@@ -1,5 +1,6 @@
 using Vellomir.Engine;
 using Vellomir.Framework;
+using Vellomir.Services;
 
 namespace Vellomir.Tests.Level.Play;
 
@@ -87,6 +88,25 @@ public sealed class WinTests
         s.Controller.OpenedGate(1);
         s.Host.StepUntil(() => s.ActiveScene != LevelPlayScene.SceneName(level), 60 * 5, "the scene change");
         Assert.Equal(expected, s.ActiveScene);
+    }
+
+    [Fact]
+    public void The_banner_shows_once_loaded_and_level_2_goes_to_the_menu_while_a_rewarded_video_is_ready()
+    {
+        AdsManager ads = null!;
+        OutsideServices services = null!;
+        using var s = new LevelPlayScene(level: 2, prepare: host =>
+        {
+            services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.Instant, Seed = 5 } });
+            ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
+            host.StepSeconds(AdsManager.BANNER_SETUP_DELAY + AdsManager.FORMATS_SETUP_DELAY + 0.2f);
+        });
+        Assert.True(ads.IsRewardAd_Loaded);
+        Assert.Contains(services.AdNetwork.BannerViews, v => v.Visible);
+        s.Controller.OpenedGate(0);
+        s.Controller.OpenedGate(1);
+        s.Host.StepUntil(() => s.ActiveScene != "Level 2", 60 * 5, "the scene change");
+        Assert.Equal("Main", s.ActiveScene);
     }
 
     [Fact]
