@@ -151,4 +151,17 @@ public sealed class RespawnTests
         Assert.Equal(ConditionState.Normal, s.Red.ConditionState.CurrentState);
         Assert.Equal(d.Point.position.X, s.Red.transform.position.X, 3);
     }
+
+    [Fact]
+    public void A_zone_without_a_respawn_point_sends_the_figure_back_to_where_it_started()
+    {
+        StickmanKillzone zone = null!;
+        using var s = new LevelPlayScene(extra: (_, root) =>
+            zone = DeadlyZonePrefab.Create(root, new Vector2(SpikesX, 0.4f), new Vector2(2f, 0.8f), DeadlyZoneLook.Pit, null));
+        Assert.True(s.Host.Console.Contains($"StickmanKillzone '{zone.name}' has no respawn point; figures come back at the checkpoint or where they started."));
+        s.Put(s.Blue, new Vector2(SpikesX, 0.02f), 2);
+        s.Host.StepSeconds(RespawnDelay + 0.1f);
+        Assert.Equal(ConditionState.Normal, s.Blue.ConditionState.CurrentState);
+        Assert.Equal(0f, s.Blue.transform.position.X, 3);
+    }
 }
