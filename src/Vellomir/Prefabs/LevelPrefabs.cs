@@ -16,6 +16,15 @@ public static class LevelPrefabs
 
     private static Vector2 SizeOf(LevelObjectSpec spec) => spec.Vector("size", Vector2.One);
 
+    /// <summary>An area whose only parameter is its size.</summary>
+    private static LevelPrefab Area(string name, Func<LevelBuildContext, LevelObjectSpec, GameObject> build) => new()
+    {
+        Name = name,
+        Parameters = [Size],
+        Validate = CheckSize,
+        Build = build,
+    };
+
     /// <summary>A hint zone of a gate, linked to that gate (which may come later in the file).</summary>
     private static LevelPrefab GateHint(string name, Func<LevelBuildContext, LevelObjectSpec, StickmanFinishLevel, GameObject> build) => new()
     {
@@ -78,27 +87,9 @@ public static class LevelPrefabs
         });
         registry.Add(GateHint("NeedGateKeyZone", static (ctx, spec, gate) => HintZonePrefab.NeedGateKey(ctx.Root, spec.Position, SizeOf(spec), gate).gameObject));
         registry.Add(GateHint("NeedGateSwapZone", static (ctx, spec, gate) => HintZonePrefab.NeedGateSwap(ctx.Root, spec.Position, SizeOf(spec), gate).gameObject));
-        registry.Add(new LevelPrefab
-        {
-            Name = "NeedCageKeyZone",
-            Parameters = [Size],
-            Validate = CheckSize,
-            Build = static (ctx, spec) => HintZonePrefab.NeedCageKey(ctx.Root, spec.Position, SizeOf(spec)).gameObject,
-        });
-        registry.Add(new LevelPrefab
-        {
-            Name = "NeedCageSwapZone",
-            Parameters = [Size],
-            Validate = CheckSize,
-            Build = static (ctx, spec) => HintZonePrefab.NeedCageSwap(ctx.Root, spec.Position, SizeOf(spec)).gameObject,
-        });
-        registry.Add(new LevelPrefab
-        {
-            Name = "HiddenRoom",
-            Parameters = [Size],
-            Validate = CheckSize,
-            Build = static (ctx, spec) => HiddenRoomPrefab.Create(ctx.Root, spec.Position, SizeOf(spec)).gameObject,
-        });
+        registry.Add(Area("NeedCageKeyZone", static (ctx, spec) => HintZonePrefab.NeedCageKey(ctx.Root, spec.Position, SizeOf(spec)).gameObject));
+        registry.Add(Area("NeedCageSwapZone", static (ctx, spec) => HintZonePrefab.NeedCageSwap(ctx.Root, spec.Position, SizeOf(spec)).gameObject));
+        registry.Add(Area("HiddenRoom", static (ctx, spec) => HiddenRoomPrefab.Create(ctx.Root, spec.Position, SizeOf(spec)).gameObject));
         registry.Add(new LevelPrefab
         {
             Name = "Killzone",
