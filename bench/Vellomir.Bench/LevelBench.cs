@@ -37,9 +37,25 @@ internal sealed class LevelBench : IBenchCase
         host.LoadScene(LevelName);
         var player = new ReplayPlayer(host.Runtime, replay);
         host.Runtime.AddSystem(player);
-        var (median, alloc) = BenchReport.Measure(() => host.Step(), warmup: WarmupFrames, samples: Frames - WarmupFrames);
-        report.Figure("frame_us_median", median);
-        report.Figure("alloc_bytes_per_frame", alloc);
+        host.Step(WarmupFrames);
+        var times = new double[Frames - WarmupFrames];
+        long allocated = 0;
+        var allocatingFrames = 0;
+        for (var i = 0; i < times.Length; i++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += frameBytes;
+            if (frameBytes > 0) allocatingFrames++;
+        }
+        Array.Sort(times);
+        report.Figure("frame_us_median", times[times.Length / 2]);
+        report.Figure("alloc_bytes_per_frame", (double)allocated / times.Length);
+        // Pickups, fades and the win sequence allocate when they happen; every other frame allocates nothing.
+        report.Figure("allocating_frames", allocatingFrames);
         report.Figure("load_ms", loads[Loads / 2]);
         report.Figure("scene_objects", host.Runtime.AllObjects.Count);
     }

@@ -57,9 +57,16 @@ public static class GameLauncher
             LogToFile = replay is null,
         });
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
-        var windowed = replay is null && !options.Headless && DesktopLauncher.CanOpenWindow();
+        var windowed = !options.Headless && DesktopLauncher.CanOpenWindow();
         using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);
 
+        if (replay is not null && windowed)
+        {
+            // Watching a replay: it plays in the window until the window closes (or --frames runs out).
+            if (!host.LoadScene(replay.Level)) return 1;
+            host.Runtime.AddSystem(new ReplayPlayer(host.Runtime, replay));
+            return DesktopLauncher.Run(host.Runtime, options);
+        }
         if (replay is not null)
         {
             var result = ReplayRun.Play(host, replay);

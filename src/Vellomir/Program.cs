@@ -17,7 +17,7 @@ public static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here and exit (with --frames N, the Nth frame)." };
 
         var level = new Option<string?>("--level") { Description = "Start in this level, e.g. \"Level 3\"." };
-        var replay = new Option<string?>("--replay") { Description = "Play this replay headless; exit 0 if it wins its level." };
+        var replay = new Option<string?>("--replay") { Description = "Play this replay (with --headless: exit 0 if it wins its level, else 1)." };
         var record = new Option<string?>("--record") { Description = "Record the controls of the first level played into this file." };
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")

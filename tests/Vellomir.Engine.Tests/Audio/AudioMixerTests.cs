@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Vellomir.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AudioMixerTests
 {
     [Fact]

@@ -1,0 +1,62 @@
+using Vellomir.Engine;
+using Vellomir.Replays;
+using Vellomir.Services;
+
+namespace Vellomir.Tests.Level;
+
+/// <summary>The road through the first levels as it stands: start-up, levels 1 → 2 → 3, then the menu that is not built yet.</summary>
+public sealed class SceneFlowTests
+{
+    private static string ContentPath(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
+
+    private static ReplayFile Replay(int level) =>
+        ReplayFile.Parse(File.ReadAllText(ContentPath("replays", $"level-{level}.replay")), $"level-{level}.replay");
+
+    private static void StepUntilReal(HeadlessHost host, Func<bool> condition, string what)
+    {
+        // The remote values are read off the main thread, so real time must pass too.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        host.Runtime.MakeCurrent();
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException(what + " did not happen in time; console:\n" + string.Join("\n", host.Console.Lines()));
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
+    public void A_first_launch_plays_levels_one_to_three_and_then_stays_put_when_the_menu_is_missing()
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
+        host.LoadScene("Splash");
+        StepUntilReal(host, () => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
+
+        foreach (var (level, next) in new[] { (1, "Level 2"), (2, "Level 3") })
+        {
+            Assert.True(ReplayRun.Play(host, Replay(level)).Won);
+            // Levels 1 and 2 chain straight into the next level (no rewarded ad is ready here).
+            host.StepUntil(() => host.ActiveScene.name == next, 60 * 10, $"the move from Level {level} to {next}");
+            Assert.Equal(next, Config.currentScene);
+        }
+
+        Assert.True(ReplayRun.Play(host, Replay(3)).Won);
+        host.StepUntil(() => host.Console.Contains("Scene 'Main' couldn't be loaded because it is not built yet"), 60 * 10, "the move to the menu");
+        host.Step(60);
+        Assert.Equal("Level 3", host.ActiveScene.name);
+        Assert.Equal("Level 4", Config.currentScene);
+    }
+
+    [Fact]
+    public void A_returning_player_goes_on_with_the_saved_level_while_the_menu_is_missing()
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        Config.lastScene = "Level 1";
+        Config.currentScene = "Level 2";
+        using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
+        host.LoadScene("Splash");
+        StepUntilReal(host, () => host.ActiveScene.name == "Level 2", "the returning launch reaching Level 2");
+        Assert.True(host.Console.Contains("The main menu is not available; continuing with Level 2."));
+    }
+}
