@@ -8,7 +8,7 @@ namespace Vellomir.Tests.Scenes;
 
 public sealed class PlaygroundSceneTests
 {
-    private static HeadlessHost Load()
+    internal static HeadlessHost Load()
     {
         var host = GameTestHost.Create(GameScenes.Create());
         Assert.True(host.LoadScene(PlaygroundScene.Name));
@@ -213,32 +213,6 @@ public sealed class PlaygroundSceneTests
         host.TapAction(InputActions.Camera);
         host.Step(60);
         Assert.Equal(PlaygroundScene.CameraSize, controller.OrthographicSize, 2);
-    }
-
-    [Fact]
-    public void Walking_and_jumping_about_the_playground_allocates_nothing_per_frame()
-    {
-        using var host = Load();
-        var frame = 0;
-        void Step()
-        {
-            // Right and back past the box, the coins and the ceiling, jumping on the way.
-            switch (frame % 240)
-            {
-                case 0: host.ReleaseAction(InputActions.Left); host.PressAction(InputActions.Right); break;
-                case 30: host.PressAction(InputActions.Jump); break;
-                case 45: host.ReleaseAction(InputActions.Jump); break;
-                case 120: host.ReleaseAction(InputActions.Right); host.PressAction(InputActions.Left); break;
-                case 200: host.PressAction(InputActions.Jump); break;
-                case 215: host.ReleaseAction(InputActions.Jump); break;
-            }
-            host.Step();
-            frame++;
-        }
-        for (var i = 0; i < 480; i++) Step();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 480; i++) Step();
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Ten seconds of walking, jumping, swapping and zooming, hashed over every transform.</summary>
