@@ -71,6 +71,22 @@ public sealed class PlaygroundSceneTests
         Assert.Equal(1, host.FindObjectOfType<CoinCounter>()!.Picked);
     }
 
+    [Theory]
+    [InlineData(KeyCode.RightArrow, 1f)]
+    [InlineData(KeyCode.D, 1f)]
+    [InlineData(KeyCode.LeftArrow, -1f)]
+    [InlineData(KeyCode.A, -1f)]
+    public void The_default_keys_walk_the_figure_through_the_on_screen_arrows(KeyCode key, float direction)
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        var start = Feet(blue).X;
+        host.PressKey(key);
+        host.Step(20);
+        Assert.True((Feet(blue).X - start) * direction > 0.8f, $"moved {Feet(blue).X - start}");
+        Assert.Equal(direction, InputManager.Instance.HorizontalMovement);
+    }
+
     [Fact]
     public void Swap_gives_control_to_the_red_figure_and_the_blue_one_stops_at_once_and_stays_put()
     {
