@@ -199,7 +199,7 @@ public sealed class PlaygroundSceneTests
     }
 
     [Fact]
-    public void The_pause_key_freezes_play_and_shows_the_banner_until_pressed_again()
+    public void The_pause_key_freezes_play_and_shows_the_banner_until_the_pause_button_is_clicked()
     {
         using var host = Load();
         var blue = Blue(host);
@@ -211,7 +211,7 @@ public sealed class PlaygroundSceneTests
         host.PressAction(InputActions.Right);
         host.Step(30);
         Assert.Equal(x, Feet(blue).X, 4);
-        host.TapAction(InputActions.Pause);
+        host.Click(ScreenCentre(host, "Pause"));
         Assert.False(GameManager.Instance.Paused);
         Assert.False(banner.activeSelf);
         host.Step(30);

@@ -9,7 +9,7 @@ public static class PlaygroundPalette
     public static readonly Color SkyLow = Color.FromBytes(0x3B, 0x4E, 0x72);
     public static readonly Color HillFar = Color.FromBytes(0x2E, 0x45, 0x6A);
     public static readonly Color HillNear = Color.FromBytes(0x3A, 0x5A, 0x6E);
-    public static readonly Color Cloud = Color.FromBytes(0xE8, 0xEE, 0xF8, 0x30);
+    public static readonly Color Cloud = Color.FromBytes(0xE8, 0xEE, 0xF8, 0x1A);
     public static readonly Color Ground = Color.FromBytes(0x6B, 0x5B, 0x4E);
     public static readonly Color GroundBand = Color.FromBytes(0x63, 0x54, 0x48);
     public static readonly Color Pebble = Color.FromBytes(0x7E, 0x6C, 0x5D);
