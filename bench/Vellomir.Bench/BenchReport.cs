@@ -15,7 +15,7 @@ internal sealed class BenchReport
     /// </summary>
     public static (double MedianMicros, double AllocBytesPerCall) Measure(Action call, int warmup, int samples)
     {
-        for (var i = 0; i < warmup; i++) call();
+        WarmUp(call, warmup);
         var times = new double[samples];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < samples; i++)
@@ -27,5 +27,15 @@ internal sealed class BenchReport
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(times);
         return (times[samples / 2], (double)allocated / samples);
+    }
+
+    /// <summary>Wall time a warm-up lasts at least: the runtime recompiles hot code about 100 ms after it first runs.</summary>
+    public static readonly TimeSpan MinimumWarmUp = TimeSpan.FromSeconds(1);
+
+    /// <summary>Runs the call at least <paramref name="calls"/> times and for at least <see cref="MinimumWarmUp"/>.</summary>
+    public static void WarmUp(Action call, int calls)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < calls || Stopwatch.GetElapsedTime(start) < MinimumWarmUp; i++) call();
     }
 }

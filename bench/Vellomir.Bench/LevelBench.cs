@@ -9,10 +9,16 @@ internal sealed class LevelBench : IBenchCase
 {
     private const string LevelName = "Level 3";
     private const int Frames = 6000;
-    private const int WarmupFrames = 300;
     private const int Loads = 20;
 
     public string Name => "level";
+
+    private static void PlayFromStart(HeadlessHost host, ReplayFile replay, int frames)
+    {
+        host.LoadScene(LevelName);
+        host.Runtime.AddSystem(new ReplayPlayer(host.Runtime, replay));
+        host.Step(frames);
+    }
 
     public void Run(BenchReport report)
     {
@@ -25,6 +31,13 @@ internal sealed class LevelBench : IBenchCase
             BuildList = GameScenes.Create(),
         });
 
+        var first = Stopwatch.GetTimestamp();
+        host.LoadScene(LevelName);
+        var firstLoad = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
+
+        // A first full play warms the code up (the runtime recompiles hot code after a while);
+        // the measured play starts again from a fresh load.
+        PlayFromStart(host, replay, Frames);
         var loads = new double[Loads];
         for (var i = 0; i < Loads; i++)
         {
@@ -33,12 +46,8 @@ internal sealed class LevelBench : IBenchCase
             loads[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(loads);
-
-        host.LoadScene(LevelName);
-        var player = new ReplayPlayer(host.Runtime, replay);
-        host.Runtime.AddSystem(player);
-        host.Step(WarmupFrames);
-        var times = new double[Frames - WarmupFrames];
+        PlayFromStart(host, replay, 0);
+        var times = new double[Frames];
         long allocated = 0;
         var allocatingFrames = 0;
         for (var i = 0; i < times.Length; i++)
@@ -57,6 +66,7 @@ internal sealed class LevelBench : IBenchCase
         // Pickups, fades and the win sequence allocate when they happen; every other frame allocates nothing.
         report.Figure("allocating_frames", allocatingFrames);
         report.Figure("load_ms", loads[Loads / 2]);
+        report.Figure("first_load_ms", firstLoad);
         report.Figure("scene_objects", host.Runtime.AllObjects.Count);
     }
 }

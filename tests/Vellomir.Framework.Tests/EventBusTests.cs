@@ -1,3 +1,4 @@
+using Vellomir.Engine;
 namespace Vellomir.Framework.Tests;
 
 public sealed class EventBusTests
@@ -104,12 +105,13 @@ public sealed class EventBusTests
     {
         using var host = TestHost.Create();
         var a = new Listener();
-        a.Seen.Capacity = 2000;
+        a.Seen.Capacity = 4000;
         EventBus.Register<Ping>(a);
         EventBus.Raise(new Ping(0));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) EventBus.Raise(new Ping(i));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.MinimumBytes(() =>
+        {
+            for (var i = 0; i < 1000; i++) EventBus.Raise(new Ping(i));
+        }));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class ShowcaseSceneTests
         host.Click(play);
         host.Click(disabled);
         host.Click(play);
-        Assert.Equal(2, host.FindObjectOfType<Scenes.Showcase.ClickCounter>()!.clicks);
+        Assert.Equal(2, host.FindObjectOfType<Vellomir.Scenes.Showcase.ClickCounter>()!.clicks);
     }
 
     private static Vector2 Centre(HeadlessHost host, string name)

@@ -16,6 +16,16 @@ internal static class Geometry
     /// <summary>A single point (the radius is never used: tests run without radii).</summary>
     public static readonly DistanceProxy PointProxy = new(new CircleShape(1f, 0f), 0);
 
+    /// <summary>
+    /// Gaps up to this count as touching. The distance routine can report a hair of distance for
+    /// shapes that nest and share a side (a figure pushing a wall inside a zone that ends at it);
+    /// the library's own overlap test allows the same ten float epsilons.
+    /// </summary>
+    public const float TouchTolerance = 10f * 1.192092896e-07f;
+
+    /// <summary>Whether two outlines touch or overlap.</summary>
+    public static bool Touch(ColliderPart a, ColliderPart b) => Gap(a, b) <= TouchTolerance;
+
     /// <summary>Distance between two outlines; 0 or less when they touch or overlap.</summary>
     public static float Gap(in DistanceProxy a, in XForm xfA, float coreRadiusA, in DistanceProxy b, in XForm xfB, float coreRadiusB)
     {

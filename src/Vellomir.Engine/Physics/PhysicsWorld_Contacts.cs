@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld
         if (collider.isTrigger && collider.InstanceId < trigger.InstanceId) return true;
         if (part.Body.BodyType == BodyType.Static && other.Body.BodyType == BodyType.Static) return true;
         if (!_settings.Collides(trigger.gameObject.layer, collider.gameObject.layer)) return true;
-        if (Geometry.Gap(part, other) > 0f) return true;
+        if (!Geometry.Touch(part, other)) return true;
         MarkTrigger(trigger, collider);
         return true;
     }

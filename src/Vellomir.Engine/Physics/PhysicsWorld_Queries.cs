@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
             var part = _candidates[i];
             if (!Accepts(part.Collider)) continue;
             part.Body.GetTransform(out var xfB);
-            if (Geometry.Gap(proxy, xf, 0f, part.Proxy, xfB, part.CoreRadius) <= 0f) AddUnique(results, ref count, part.Collider);
+            if (Geometry.Gap(proxy, xf, 0f, part.Proxy, xfB, part.CoreRadius) <= Geometry.TouchTolerance) AddUnique(results, ref count, part.Collider);
         }
         _candidates.Clear();
         return count;
@@ -191,7 +191,7 @@ public sealed partial class PhysicsWorld
             var part = _candidates[i];
             if (!Accepts(part.Collider)) continue;
             part.Body.GetTransform(out var xfB);
-            if (Geometry.Gap(Geometry.PointProxy, xf, r, part.Proxy, xfB, part.CoreRadius) <= 0f) AddUnique(results, ref count, part.Collider);
+            if (Geometry.Gap(Geometry.PointProxy, xf, r, part.Proxy, xfB, part.CoreRadius) <= Geometry.TouchTolerance) AddUnique(results, ref count, part.Collider);
         }
         _candidates.Clear();
         return count;

@@ -34,9 +34,11 @@ public partial class PickableItem : Behaviour
         DisableAfterPick();
     }
 
-    /// <summary>Whether the current picker may pick; by default any character.</summary>
+    /// <summary>Whether the current picker may pick: a character, accepted by the item's picker rule if it has one.</summary>
     protected virtual bool CheckIfPickable() =>
-        _pickingObject is not null && _pickingObject.GetComponent<Character>() is not null;
+        _pickingObject is not null
+        && _pickingObject.GetComponent<Character>() is not null
+        && (GetComponent<ItemPicker>() is not { } rule || !rule.isActiveAndEnabled || rule.Accepts(_pickingObject));
 
     protected virtual void Effects() => PickFeedbacks?.PlayFeedbacks(transform.position);
 

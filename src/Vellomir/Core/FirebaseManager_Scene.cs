@@ -29,7 +29,10 @@ public sealed partial class FirebaseManager
         var main = SceneManager.LoadSceneAsync(MainScene);
         if (main is null)
         {
-            // The engine has logged the missing scene; the game stays where it is, running.
+            // Without a menu to go to, a returning player would be stuck here: go on with the saved level.
+            Debug.LogWarning($"The main menu is not available; continuing with {currentScene}.");
+            var level = SceneManager.LoadSceneAsync(currentScene);
+            if (level is not null) level.allowSceneActivation = true;
             Time.timeScale = 1f;
             yield break;
         }

@@ -35,7 +35,7 @@ public static class CoinPrefab
             c.radius = Radius;
             c.isTrigger = true;
         });
-        root.AddComponent<KeyBob>(b =>
+        root.AddComponent<PickupBob>(b =>
         {
             b.art = art.transform;
             b.height = 0.06f;

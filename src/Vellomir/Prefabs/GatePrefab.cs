@@ -5,8 +5,8 @@ using Vellomir.Level;
 namespace Vellomir.Prefabs;
 
 /// <summary>
-/// A figure's gate: a stone doorway with a door in the figure's colour that slides up, and a
-/// keyhole plate above it where the key lands. Entering with the key opens it; leaving closes it.
+/// A figure's gate: a stone doorway with a door in the figure's colour that slides up into its
+/// housing, and a keyhole plate above the doorway where the key lands. Entering with the key opens it; leaving closes it.
 /// </summary>
 public static class GatePrefab
 {
@@ -15,6 +15,8 @@ public static class GatePrefab
     public static readonly Vector2 TriggerSize = new(0.5f, 1.6f);
     /// <summary>Height of the keyhole plate's centre above the floor, units.</summary>
     public const float KeyholeHeight = 3.05f;
+    /// <summary>Top of the stone housing the open door hides in, units above the floor.</summary>
+    public const float HousingTop = 6.1f;
 
     /// <param name="parent">Level root the gate sits under.</param>
     /// <param name="position">Floor point at the middle of the doorway, world units.</param>
@@ -43,6 +45,14 @@ public static class GatePrefab
 
         PrefabArt.Shape(t, "Post Left", ShapeKind.Rect, new Vector2(0.28f, 2.6f), new Vector2(-0.74f, 1.3f), PrefabArt.Stone);
         PrefabArt.Shape(t, "Post Right", ShapeKind.Rect, new Vector2(0.28f, 2.6f), new Vector2(0.74f, 1.3f), PrefabArt.Stone);
+        // The raised door slides up into this housing, so an open gate shows no floating door.
+        PrefabArt.Shape(t, "Housing", ShapeKind.Rect, new Vector2(1.76f, HousingTop - 2.6f), new Vector2(0f, (HousingTop + 2.6f) * 0.5f), PrefabArt.Stone);
+        PrefabArt.Shape(t, "Housing Cap", ShapeKind.RoundedRect, new Vector2(1.96f, 0.3f), new Vector2(0f, HousingTop), PrefabArt.StoneDark, PrefabArt.ObjectOrder + 1);
+        for (var row = 0; row < 4; row++)
+        {
+            var y = 3.55f + row * 0.62f;
+            PrefabArt.Shape(t, "Mortar", ShapeKind.Rect, new Vector2(1.76f, 0.04f), new Vector2(0f, y), PrefabArt.StoneDark.WithAlpha(0.5f), PrefabArt.ObjectOrder);
+        }
         PrefabArt.Shape(t, "Lintel", ShapeKind.RoundedRect, new Vector2(1.9f, 0.34f), new Vector2(0f, 2.6f), PrefabArt.StoneDark, PrefabArt.ObjectOrder + 1);
         PrefabArt.Shape(t, "Lintel Stripe", ShapeKind.Rect, new Vector2(1.6f, 0.1f), new Vector2(0f, 2.6f), colour, PrefabArt.ObjectOrder + 2);
         PrefabArt.Shape(t, "Plate Rim", ShapeKind.Circle, new Vector2(0.78f, 0.78f), new Vector2(0f, KeyholeHeight), dark, PrefabArt.ObjectOrder);

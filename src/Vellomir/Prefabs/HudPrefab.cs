@@ -45,7 +45,7 @@ public static class HudPrefab
             var slot = UiBuild.Image(root, order == 0 ? "Key Slot Blue" : "Key Slot Red", Top, new Vector2(120f, 90f), KeySlots[order], Panel, ShapeKind.RoundedRect);
             UiBuild.Image(slot.rectTransform, "Mark", Centre, new Vector2(70f, 10f), Vector2.Zero, PrefabArt.OrderColour(order).WithAlpha(0.6f), ShapeKind.RoundedRect);
             var icon = UiBuild.Rect(root, order == 0 ? "Key Icon Blue" : "Key Icon Red", Top, new Vector2(120f, 90f), KeySlots[order]);
-            PrefabArt.KeyIcon(icon, order, 1.6f);
+            PrefabArt.KeyIcon(icon, order, 1.15f);
             icon.gameObject.SetActive(false);
             keys[order] = icon;
         }

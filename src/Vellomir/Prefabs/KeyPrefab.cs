@@ -31,7 +31,7 @@ public static class KeyPrefab
             c.radius = PickRadius;
             c.isTrigger = true;
         });
-        root.AddComponent<KeyBob>(b =>
+        root.AddComponent<PickupBob>(b =>
         {
             b.art = art.transform;
             b.glow = glow.transform;

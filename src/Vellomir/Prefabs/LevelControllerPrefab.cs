@@ -29,9 +29,12 @@ public static class LevelControllerPrefab
     public static StickmanManager Create(Transform? parent, LevelHud? hud, Character? firstPlayer, WorldRect bounds,
         StickmanFinishLevel[] gates, StickmanCageFinishLevel? cage, AudioClip[]? winSounds = null)
     {
+        // Made before the controller, whose wake reads the lives from it; during a scene build a
+        // game manager made here is found again only once it has woken, so it is looked up once.
+        var game = GameManager.Instance;
+        if (game.MaximumLives < MaximumLives) game.MaximumLives = MaximumLives;
         var go = new GameObject("Level Controller");
         if (parent is not null) go.transform.SetParent(parent, false);
-        GameManager.Instance.MaximumLives = Math.Max(GameManager.Instance.MaximumLives, MaximumLives);
         go.AddComponent<StickmanLevelManager>(m =>
         {
             if (firstPlayer is not null) m.SceneCharacters = [firstPlayer];

@@ -1,11 +1,19 @@
+using System.Numerics;
 using Vellomir.Engine;
 
 namespace Vellomir;
 
-/// <summary>The start-up scene: the two persistent service components, whose start leaves the scene.</summary>
+/// <summary>
+/// The start-up scene: the two persistent service components, whose start leaves the scene, and
+/// the title card the player sees meanwhile.
+/// </summary>
 public static class SplashScene
 {
     public const string Name = FirebaseManager.SplashScene;
+
+    private static readonly Color Sky = new(0.55f, 0.78f, 0.93f);
+    private static readonly Color Ground = new(0.36f, 0.70f, 0.30f);
+    private static readonly Color Title = new(0.16f, 0.20f, 0.33f);
 
     public static void Build(Scene scene)
     {
@@ -15,5 +23,51 @@ public static class SplashScene
         var appOpen = ads.AddComponent<GoogleAdMobManager>();
         ads.AddComponent<AdsManager>(gateway => gateway.aoa = appOpen);
         ads.AddComponent<AdDebugKeys>();
+        BuildTitleCard();
+    }
+
+    private static void BuildTitleCard()
+    {
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>(c =>
+        {
+            c.orthographicSize = 5f;
+            c.backgroundColor = Sky;
+        });
+
+        var hill = new GameObject("Hill");
+        hill.transform.position = new Vector3(0f, -4.2f, 1f);
+        hill.AddComponent<SpriteRenderer>(s =>
+        {
+            s.shape = ShapeKind.Circle;
+            s.size = new Vector2(9f, 3.2f);
+            s.color = Ground;
+        });
+        Figure("Blue", "0_1", new Vector2(-0.9f, -2.75f), flip: false);
+        Figure("Red", "0_2", new Vector2(0.9f, -2.75f), flip: true);
+
+        var canvas = UIFactory.CreateCanvas("Title Card");
+        var root = canvas.rectTransform;
+        UIFactory.AddText(UIFactory.CreateRect(root, "Title", UIFactory.Centre, new Vector2(0f, 420f), new Vector2(1000f, 220f)), "Vellomir", 170f, Title);
+        UIFactory.AddText(UIFactory.CreateRect(root, "Tagline", UIFactory.Centre, new Vector2(0f, 270f), new Vector2(1000f, 90f)),
+            "<color=#2F6FEBFF>Blue</color> and <color=#E5484DFF>Red</color>, together to the exits", 52f, Title);
+        UIFactory.AddText(UIFactory.CreateRect(root, "Loading", UIFactory.BottomCentre, new Vector2(0f, 160f), new Vector2(800f, 80f)), "Loading…", 46f, Title.WithAlpha(0.7f));
+    }
+
+    private static void Figure(string name, string skin, Vector2 feet, bool flip)
+    {
+        var go = new GameObject(name);
+        go.transform.position = new Vector3(feet, 0f);
+        go.AddComponent<SkeletonAnimation>(a =>
+        {
+            a.skinName = skin;
+            a.startingAnimation = StickFigureClips.Wave;
+            a.scale = 1.6f;
+            a.flipX = flip;
+            // The title card stays lively even while start-up holds the game's time.
+            a.unscaledTime = true;
+        });
+        go.AddComponent<SkeletonRenderer>();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Vellomir.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class SkeletonDrawTests
 {
     [Fact]

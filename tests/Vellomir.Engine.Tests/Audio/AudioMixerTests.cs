@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Vellomir.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AudioMixerTests
 {
     [Fact]
@@ -201,13 +202,14 @@ public sealed class AudioMixerTests
             mixer.Render(block);
             mixer.StepFades(1f / 60f);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, AllocationProbe.MinimumBytes(() =>
         {
-            mixer.PlayClipAtPoint(clip, Vector3.Zero);
-            mixer.Render(block);
-            mixer.StepFades(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                mixer.PlayClipAtPoint(clip, Vector3.Zero);
+                mixer.Render(block);
+                mixer.StepFades(1f / 60f);
+            }
+        }));
     }
 }

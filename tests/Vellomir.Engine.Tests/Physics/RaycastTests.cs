@@ -3,6 +3,7 @@ using static Vellomir.Engine.Tests.Physics.PhysicsKit;
 
 namespace Vellomir.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RaycastTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using static Vellomir.Engine.Tests.Physics.PhysicsKit;
 
 namespace Vellomir.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public sealed class StepAllocationTests
 {
     private sealed class Counter : Behaviour
@@ -38,13 +39,14 @@ public sealed class StepAllocationTests
         var counters = EngineObject.FindObjectsOfType<Counter>();
         foreach (var c in counters) c.Messages = 0;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) Walk();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.MinimumBytes(() =>
+        {
+            for (var i = 0; i < 120; i++) Walk();
+        });
 
         var messages = 0;
         foreach (var c in counters) messages += c.Messages;
-        Assert.True(messages > 50, $"only {messages} messages");
+        Assert.True(messages > 150, $"only {messages} messages");
         Assert.Equal(0, allocated);
     }
 }

@@ -45,6 +45,33 @@ public sealed class TriggerTests
         Assert.Equal(["Enter:zone", "Stay:zone*10", "Exit:zone"], Collapse(walkerLog.Lines));
     }
 
+    [Theory]
+    // Nested in the zone, flush with one of its sides, and a hair off another: the distance
+    // routine used to report that hair as a gap, so a figure pushing a wall inside a zone left it.
+    [InlineData(38.7f, 2.4214387E-08f)]
+    [InlineData(37.5f, 2.4214387E-08f)]
+    [InlineData(38.7f, 0.5f)]
+    [InlineData(38f, 1.5f - 2.4214387E-08f)]
+    public void A_body_resting_inside_a_zone_flush_with_its_edge_stays_inside(float x, float y)
+    {
+        using var host = TestHost.Create();
+        var zone = Box("zone", new Vector2(38.1f, 1.5f), new Vector2(1.8f, 3f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var walker = Box("walker", new Vector2(x - 1f, y), new Vector2(0.6f, 1.5f), RigidbodyType2D.Kinematic);
+        walker.offset = new Vector2(0f, 0.75f);
+        for (var i = 1; i <= 10; i++)
+        {
+            walker.MoveTo(new Vector2(x - 1f + i * 0.1f, y));
+            host.Step();
+        }
+        walker.MoveTo(new Vector2(x, y));
+        host.Step();
+        zoneLog.Lines.Clear();
+        host.Step(5);
+        Assert.Equal(["Stay:walker*5"], Collapse(zoneLog.Lines));
+        Assert.Same(walker, Physics2D.OverlapBox(new Vector2(38.1f, 1.5f), new Vector2(1.8f, 3f), 0f, LayerMask.Of(0).value, QueryTriggers.Ignore));
+    }
+
     public enum Removal { DisableCollider, DeactivateZone, DestroyZone }
 
     [Theory]

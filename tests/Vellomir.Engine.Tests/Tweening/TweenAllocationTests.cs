@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Vellomir.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public sealed class TweenAllocationTests
 {
     [Fact]

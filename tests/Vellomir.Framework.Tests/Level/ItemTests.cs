@@ -58,6 +58,28 @@ public sealed class ItemTests
         Assert.NotNull(figure);
     }
 
+    [Theory]
+    [InlineData("", false, 1)]
+    [InlineData("Player", false, 1)]
+    [InlineData("Enemy", false, 0)]
+    [InlineData("", true, 1)]
+    public void A_picker_rule_on_the_item_decides_who_may_pick_it(string requiredTag, bool onlyControlled, int expectedPicks)
+    {
+        using var host = TestHost.WithScene();
+        Block(new Vector2(0f, -0.5f), new Vector2(40f, 1f));
+        var coin = CoinAt(new Vector2(2f, 0.5f), _ => { });
+        coin.gameObject.AddComponent<ItemPicker>(p =>
+        {
+            p.RequiredTag = requiredTag;
+            p.OnlyPlayerControlled = onlyControlled;
+        });
+        // The test figure is tagged "Player" and under the player's control.
+        Figure(new Vector2(0f, 0.05f));
+        host.PressAction(InputActions.Right);
+        host.StepSeconds(0.8f);
+        Assert.Equal(expectedPicks, coin.Picks);
+    }
+
     [Fact]
     public void A_jump_pad_launches_a_figure_that_lands_on_it()
     {

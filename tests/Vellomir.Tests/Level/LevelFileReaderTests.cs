@@ -11,7 +11,7 @@ public sealed class LevelFileReaderTests
             Name = "Gate",
             Parameters = [new ParamSpec("order", ParamKind.Int, Required: true), new ParamSpec("height", ParamKind.Float)],
             Links = [new LinkSpec("key")],
-            Validate = static spec => spec.Int("order", 0) is 0 or 1 ? [] : ["field 'params.order': must be 0 or 1."],
+            Validate = static entry => entry.Int("order", 0) is 0 or 1 ? [] : ["field 'params.order': must be 0 or 1."],
             Build = static (_, _) => new GameObject("gate"),
         })
         .Add(new LevelPrefab { Name = "Key", Build = static (_, _) => new GameObject("key") });

@@ -47,4 +47,16 @@ public sealed class SceneFlowTests
         Assert.Equal("Level 3", host.ActiveScene.name);
         Assert.Equal("Level 4", Config.currentScene);
     }
+
+    [Fact]
+    public void A_returning_player_goes_on_with_the_saved_level_while_the_menu_is_missing()
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        Config.lastScene = "Level 1";
+        Config.currentScene = "Level 2";
+        using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
+        host.LoadScene("Splash");
+        StepUntilReal(host, () => host.ActiveScene.name == "Level 2", "the returning launch reaching Level 2");
+        Assert.True(host.Console.Contains("The main menu is not available; continuing with Level 2."));
+    }
 }

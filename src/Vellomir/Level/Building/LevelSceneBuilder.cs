@@ -40,13 +40,13 @@ public static class LevelSceneBuilder
         TerrainBuilder.Build(level, theme, root.transform);
 
         var context = new LevelBuildContext(level, root.transform);
-        foreach (var spec in level.Objects)
+        foreach (var entry in level.Objects)
         {
             // Validation has checked that every prefab exists.
-            var prefab = prefabs.Find(spec.Prefab)!;
-            var go = prefab.Build(context, spec);
+            var prefab = prefabs.Find(entry.Prefab)!;
+            var go = prefab.Build(context, entry);
             if (go.transform.parent is null) go.transform.SetParent(root.transform, true);
-            if (spec.Id is not null) context.Register(spec.Id, go);
+            if (entry.Id is not null) context.Register(entry.Id, go);
         }
         context.RunAfterBuild();
 

@@ -98,7 +98,13 @@ public partial class StickmanManager : Singleton<StickmanManager>, IEventListene
         }
     }
 
-    protected virtual void LoadSavedProgress() => GameManager.Instance.CurrentLives = Config.currentLives;
+    protected virtual void LoadSavedProgress()
+    {
+        var game = GameManager.Instance;
+        game.CurrentLives = Config.currentLives;
+        // The game manager outlives the scene; points left from the last level were saved with it.
+        game.SetPoints(0);
+    }
 
     public bool HasKey(int index) => (uint)index < (uint)hasKeys.Length && hasKeys[index];
 

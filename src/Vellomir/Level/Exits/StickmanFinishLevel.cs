@@ -31,6 +31,10 @@ public sealed class StickmanFinishLevel : ActivationZone
     public CharacterWaveHand? characterWaveHand;
 
     private Character? _lastEntered;
+    private bool _open;
+
+    /// <summary>True from <see cref="GateOpen"/> until <see cref="GateClose"/>.</summary>
+    public bool IsOpen => _open;
 
     protected override void Initialization()
     {
@@ -51,7 +55,13 @@ public sealed class StickmanFinishLevel : ActivationZone
     {
         _collidingObjects.Add(collider);
         _lastEntered = collider.GetComponentInParent<Character>();
-        if (keyIndex) return;
+        if (keyIndex)
+        {
+            // A figure can walk out of its open gate; coming back hands no second key and raises
+            // no second enter event, but the door opens again, or the level could not be won.
+            if (!_open) GateOpen();
+            return;
+        }
         keyIndex = true;
         if (keySprite is not null)
         {
@@ -72,6 +82,7 @@ public sealed class StickmanFinishLevel : ActivationZone
     /// <summary>Raises the door, lets the figure wave in it and opens the exit slot.</summary>
     public void GateOpen()
     {
+        _open = true;
         MoveDoor(OPEN_DOOR_Y, Ease.InExpo);
         characterWaveHand = _lastEntered?.FindAbility<CharacterWaveHand>();
         characterWaveHand?.OpenedGate();
@@ -81,6 +92,7 @@ public sealed class StickmanFinishLevel : ActivationZone
     /// <summary>Drops the door, ends the wave and closes the exit slot.</summary>
     public void GateClose()
     {
+        _open = false;
         MoveDoor(0f, Ease.OutBounce);
         characterWaveHand?.ClosedGate();
         characterWaveHand = null;

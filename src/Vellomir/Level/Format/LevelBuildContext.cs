@@ -27,8 +27,8 @@ public sealed class LevelBuildContext
     /// <summary>The object with this id; validation guarantees that linked ids exist.</summary>
     public GameObject Get(string id) => _byId[id];
 
-    public GameObject? Linked(LevelObjectSpec spec, string link) =>
-        spec.Link(link) is { } id && _byId.TryGetValue(id, out var go) ? go : null;
+    public GameObject? Linked(LevelObjectSpec entry, string link) =>
+        entry.Link(link) is { } id && _byId.TryGetValue(id, out var go) ? go : null;
 
     /// <summary>Runs after all objects are built (links to objects later in the file resolve here).</summary>
     public void AfterBuild(Action action) => _afterBuild.Add(action);

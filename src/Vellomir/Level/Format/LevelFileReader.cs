@@ -226,13 +226,13 @@ public static class LevelFileReader
                     if (l.Required && !links.ContainsKey(l.Name)) errors.Add($"{label}: field 'links.{l.Name}': required by {prefab.Name} but missing.");
                 }
             }
-            var spec = new LevelObjectSpec { Index = index, Id = id, Prefab = prefabName, Position = position, Parameters = parameters, Links = links };
+            var entry = new LevelObjectSpec { Index = index, Id = id, Prefab = prefabName, Position = position, Parameters = parameters, Links = links };
             // Value checks only make sense once every value has its kind.
             if (prefab?.Validate is not null && errors.Count == errorsBefore)
             {
-                foreach (var problem in prefab.Validate(spec)) errors.Add($"{label}: {problem}");
+                foreach (var problem in prefab.Validate(entry)) errors.Add($"{label}: {problem}");
             }
-            list.Add(spec);
+            list.Add(entry);
             index++;
         }
         return list;

@@ -11,9 +11,10 @@ public sealed class StickmanKillzone : KillOnTouch
     /// <summary>Where the figure comes back.</summary>
     public Transform? respawnPoint;
 
-    protected override void Awake()
+    // Checked at start: level files link the respawn point once every object exists.
+    protected override void Start()
     {
-        if (respawnPoint is null) Debug.LogError($"StickmanKillzone '{name}' has no respawn point; figures come back at the checkpoint or where they fell.");
+        if (respawnPoint is null) Debug.LogError($"StickmanKillzone '{name}' has no respawn point; figures come back at the checkpoint or where they started.");
     }
 
     protected override void Colliding(Collider2D collider)

@@ -99,8 +99,25 @@ public sealed class StickmanLevelManager : LevelManager, IEventListener<GameEven
         invulnerable = false;
     }
 
-    /// <summary>A zone without its respawn point sends the figure to the current checkpoint, else back where it stood.</summary>
-    private Transform FallbackRespawnPoint(Character player) => CurrentCheckPoint?.transform ?? player.transform;
+    /// <summary>A zone without its respawn point sends the figure to the current checkpoint, else to where it started the level.</summary>
+    private Transform FallbackRespawnPoint(Character player) =>
+        CurrentCheckPoint?.transform ?? (_startPoints.TryGetValue(player, out var start) ? start : player.transform);
+
+    private readonly Dictionary<Character, Transform> _startPoints = new();
+
+    protected override void Initialization()
+    {
+        // The swap lock is shared by the whole game: a scene left during a respawn delay must not carry it over.
+        CharacterSwapManager.EnableSwap();
+        foreach (var character in FindObjectsOfType<Character>())
+        {
+            var point = new GameObject("Start Point " + character.name).transform;
+            point.SetParent(transform, false);
+            point.position = character.transform.position;
+            _startPoints[character] = point;
+        }
+        base.Initialization();
+    }
 
     protected override void RegularSpawnSingleCharacter()
     {

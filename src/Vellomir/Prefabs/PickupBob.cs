@@ -3,8 +3,8 @@ using Vellomir.Engine;
 
 namespace Vellomir.Prefabs;
 
-/// <summary>Floats a pickup's art up and down and breathes its glow, so keys read as collectable.</summary>
-public sealed class KeyBob : Behaviour
+/// <summary>Floats a pickup's art up and down and breathes its glow, so keys and coins read as collectable.</summary>
+public sealed class PickupBob : Behaviour
 {
     public Transform? art;
     public Transform? glow;

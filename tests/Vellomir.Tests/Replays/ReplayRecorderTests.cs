@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Level;
+using Vellomir.Replays;
+
+namespace Vellomir.Tests.Replays;
+
+public sealed class ReplayRecorderTests : IDisposable
+{
+    private readonly string _path = Path.Combine(Path.GetTempPath(), "vellomir-record-" + Guid.NewGuid().ToString("N") + ".replay");
+
+    public void Dispose() => File.Delete(_path);
+
+    private static string Levels => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    private static Vector3 BluePosition() =>
+        EngineObject.FindObjectsOfType<StickmanSwap>().Single(s => s.Order == 0).transform.position;
+
+    [Fact]
+    public void What_was_recorded_plays_back_to_the_same_place()
+    {
+        Vector3 recordedEnd;
+        using (var host = GameTestHost.Create(GameScenes.Create(Levels), seed: 11))
+        {
+            var recorder = new ReplayRecorder(host.Runtime, _path);
+            host.Runtime.AddSystem(recorder);
+            host.LoadScene("Level 1");
+            host.PressAction(InputActions.Right);
+            host.Step(50);
+            host.PressAction(InputActions.Jump);
+            host.Step(12);
+            host.ReleaseAction(InputActions.Jump);
+            host.Step(20);
+            host.ReleaseAction(InputActions.Right);
+            host.Step(30);
+            recordedEnd = BluePosition();
+            recorder.Save();
+        }
+
+        var replay = ReplayFile.Parse(File.ReadAllText(_path), _path);
+        Assert.Equal(("Level 1", 11, 112), (replay.Level, replay.Seed, replay.Length));
+        Assert.Equal([(1, 2), (51, 6), (63, 2), (83, 0)], replay.Changes);
+
+        using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: replay.Seed);
+        var result = ReplayRun.Play(again, replay);
+        Assert.False(result.Won);
+        Assert.Equal(recordedEnd, BluePosition());
+    }
+}
