@@ -8,6 +8,7 @@ namespace Vellomir.Level.Building;
 /// <summary>
 /// Turns a level's tile grid into a few large colliders and shapes: solid tiles merge into
 /// rectangles (runs per row, then equal runs stacked), one-way tiles into planks on their top.
+/// Edges, stones, grass and plank seams come on top in a few shape batches without colliders.
 /// </summary>
 public static partial class TerrainBuilder
 {
