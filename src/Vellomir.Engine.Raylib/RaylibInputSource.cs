@@ -39,6 +39,8 @@ public sealed class RaylibInputSource : IInputSource
         {
             if (s_keys[i] != KeyboardKey.Null && RL.IsKeyPressed(s_keys[i])) _keyLatch[i] = true;
         }
+        // A key pressed and released within one poll shows in no key state, only in the press queue.
+        for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed()) LatchKey((KeyboardKey)pressed);
         if (RL.IsGamepadAvailable(PadIndex))
         {
             for (var i = 1; i < s_pad.Length; i++)
@@ -47,6 +49,16 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) _mouseLatch = true;
+    }
+
+    private void LatchKey(KeyboardKey key)
+    {
+        for (var i = 1; i < s_keys.Length; i++)
+        {
+            if (s_keys[i] != key) continue;
+            _keyLatch[i] = true;
+            return;
+        }
     }
 
     public void Poll(InputSnapshot into)
