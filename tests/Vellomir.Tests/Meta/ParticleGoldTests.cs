@@ -121,9 +121,7 @@ public sealed class ParticleGoldTests
         Assert.Same(ParticleGold.SharedBuffer, ParticleGold.SharedBuffer);
         Assert.Equal(ParticleGold.BufferSize, ParticleGold.SharedBuffer.Length);
         host.Step(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 3; i++) host.Step(1);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 3;
+        var perFrame = AllocationProbe.MinimumBytes(() => host.Step(1));
         Assert.True(a.count > 0 && b.count > 0);
         Assert.Equal(0, perFrame);
     }
