@@ -21,6 +21,7 @@ public static class LevelSceneBuilder
         FrameworkLayers.EnsureNames();
         var theme = TerrainTheme.Of(level.Theme);
         var root = new GameObject("Level");
+        root.AddComponent<LevelMusic>();
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(level.TileCentre(0, 0), CameraDepth);
