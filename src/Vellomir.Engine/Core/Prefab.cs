@@ -16,38 +16,25 @@ public sealed class Prefab
 
     public string Name { get; }
 
-    public GameObject Instantiate(Transform? parent = null)
-    {
-        var runtime = Runtime.Require();
-        runtime.Objects.BeginBuild();
-        GameObject root;
-        try
-        {
-            root = _build();
-            if (parent is not null) root.transform.SetParent(parent, false);
-        }
-        finally
-        {
-            runtime.Objects.EndBuild();
-        }
-        return root;
-    }
+    public GameObject Instantiate(Transform? parent = null) => Build(parent, null);
 
-    public GameObject Instantiate(System.Numerics.Vector3 position, Transform? parent = null)
+    /// <summary>Builds a copy under <paramref name="parent"/> and places it at a world position.</summary>
+    public GameObject Instantiate(System.Numerics.Vector3 position, Transform? parent = null) => Build(parent, position);
+
+    private GameObject Build(Transform? parent, System.Numerics.Vector3? position)
     {
         var runtime = Runtime.Require();
         runtime.Objects.BeginBuild();
-        GameObject root;
         try
         {
-            root = _build();
+            var root = _build();
             if (parent is not null) root.transform.SetParent(parent, false);
-            root.transform.position = position;
+            if (position is { } at) root.transform.position = at;
+            return root;
         }
         finally
         {
             runtime.Objects.EndBuild();
         }
-        return root;
     }
 }

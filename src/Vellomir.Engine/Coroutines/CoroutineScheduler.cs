@@ -49,7 +49,17 @@ internal sealed class CoroutineScheduler
     }
 
     /// <summary>Resumes routines that wait on frames, time, conditions or other routines.</summary>
-    public void RunFrame() => Run(Coroutine.WaitKind.None);
+    public void RunFrame()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var co = _running[i];
+            if (co.IsDone || co.LastStepFrame == _time.FrameCount) continue;
+            if (!Ready(co)) continue;
+            Step(co);
+        }
+    }
 
     public void RunAfterFixedStep() => RunOnly(Coroutine.WaitKind.FixedStep);
 
@@ -67,17 +77,6 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    private void Run(Coroutine.WaitKind _)
-    {
-        var count = _running.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var co = _running[i];
-            if (co.IsDone || co.LastStepFrame == _time.FrameCount) continue;
-            if (!Ready(co)) continue;
-            Step(co);
-        }
-    }
 
     private bool Ready(Coroutine co)
     {

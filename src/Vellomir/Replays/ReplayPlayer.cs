@@ -12,7 +12,9 @@ public sealed class ReplayPlayer : IFrameSystem
     private readonly Runtime _runtime;
     private readonly ReplayFile _replay;
     private readonly int _startFrame;
+    /// <summary>The controls pressed now, and those the changes read so far call for.</summary>
     private int _held;
+    private int _scheduled;
     private int _cursor;
 
     public ReplayPlayer(Runtime runtime, ReplayFile replay)
@@ -25,8 +27,6 @@ public sealed class ReplayPlayer : IFrameSystem
 
     /// <summary>Frames played since the level loaded.</summary>
     public int Frame => _runtime.Time.FrameCount - _startFrame;
-
-    public bool Finished => Frame >= _replay.Length;
 
     public void OnFrameEnd()
     {
@@ -41,8 +41,6 @@ public sealed class ReplayPlayer : IFrameSystem
         while (_cursor < changes.Count && changes[_cursor].Frame <= frame) _scheduled = changes[_cursor++].Held;
         return _scheduled;
     }
-
-    private int _scheduled;
 
     private void Apply(int held)
     {
