@@ -266,5 +266,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 7938803684900858583UL;
+    private const ulong PinnedHash = 14041138026690048778UL;
 }

@@ -112,7 +112,8 @@ public partial class StickmanManager
     private IEnumerator IEBackToMain()
     {
         loadingGroup?.SetActive(true);
-        yield return new WaitForSeconds(LOADING_DELAY);
+        // Real time: home is pressed on the pause panel, which stops the game's time.
+        yield return new WaitForSecondsRealtime(LOADING_DELAY);
         BackToMain();
     }
 

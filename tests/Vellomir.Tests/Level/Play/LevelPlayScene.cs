@@ -88,6 +88,36 @@ internal sealed class LevelPlayScene : IDisposable
 
     public void Swap() => Host.TapAction(InputActions.Swap);
 
+    /// <summary>The screen point at the middle of a UI object.</summary>
+    public Vector2 CentreOf(Component ui)
+    {
+        Host.Runtime.MakeCurrent();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
+    /// <summary>Clicks the middle of a UI object with a real press and release.</summary>
+    public void Click(Component ui) => Host.Click(CentreOf(ui));
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void TapKey(KeyCode key)
+    {
+        Host.PressKey(key);
+        Host.Step();
+        Host.ReleaseKey(key);
+        Host.Step();
+    }
+
+    public float TimeScale
+    {
+        get
+        {
+            Host.Runtime.MakeCurrent();
+            return Time.timeScale;
+        }
+    }
+
     /// <summary>Counts the game events of one type raised while <paramref name="act"/> runs.</summary>
     public int CountEvents(GameEventType type, Action act)
     {
