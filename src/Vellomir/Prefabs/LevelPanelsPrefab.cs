@@ -82,7 +82,7 @@ public static partial class LevelPanelsPrefab
         var switches = new CustomToggleSlider[rows.Length];
         for (var i = 0; i < rows.Length; i++) switches[i] = Switch(body, rows[i], rows[i], new Vector2(0f, 440f - i * 112f), width);
         switches[5].SetIsOnWithoutNotify(false);
-        var controls = Button(body, "Controls", "Controls", Centre, new Vector2(0f, -300f), new Vector2(600f, 120f), Blue);
+        var controls = Button(body, "Open Controls", "Controls", Centre, new Vector2(0f, -300f), new Vector2(600f, 120f), Blue);
         var home = Button(body, "Home", "Home", Centre, new Vector2(-270f, -520f), new Vector2(250f, 150f), Grey);
         var restart = Button(body, "Restart", "Restart", Centre, new Vector2(0f, -520f), new Vector2(250f, 150f), Orange);
         var skip = Button(body, "Skip", "Skip", Centre, new Vector2(270f, -520f), new Vector2(250f, 150f), Green);
