@@ -34,6 +34,8 @@ public partial class StickmanManager
             return;
         }
         GameEvent.Trigger(GameEventType.TogglePause);
+        // The pause stops the game for the offer; the pause panel the game manager shows with it stays shut.
+        pausePanel?.SetActive(false);
         revivePanel.SetActive(true);
         StartCoroutine(IEReviveCountDown());
     }

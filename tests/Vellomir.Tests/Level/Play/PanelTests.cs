@@ -127,6 +127,7 @@ public sealed class PanelTests
         Die(s);
         var c = s.Controller;
         Assert.True(c.revivePanel!.activeSelf);
+        Assert.False(c.pausePanel!.activeSelf);
         Assert.Equal(0f, s.TimeScale);
         Assert.Equal("5", c.txtCountDownRevive!.text);
         Assert.False(c.btnRestartRevive!.gameObject.activeSelf);
@@ -281,6 +282,19 @@ public sealed class PanelTests
         // Faded controls still work.
         s.Swap();
         Assert.Equal(CharacterType.Player, s.Red.CharacterType);
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_asks_the_window_to_fill_the_screen_and_back()
+    {
+        using var s = new LevelPlayScene();
+        Open(s, "button");
+        var toggle = s.Host.FindObjectOfType<LevelPanelKeys>()!.togFullScreen!;
+        Assert.False(toggle.isOn);
+        s.Click(toggle);
+        Assert.True(s.Host.Runtime.Application.FullScreen);
+        s.Click(toggle);
+        Assert.False(s.Host.Runtime.Application.FullScreen);
     }
 
     [Fact]
