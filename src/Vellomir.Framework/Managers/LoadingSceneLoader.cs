@@ -8,7 +8,7 @@ namespace Vellomir.Framework;
 /// </summary>
 public static class LoadingSceneLoader
 {
-    private static readonly RuntimeLocal<string?> s_pending = new(() => null);
+    private static readonly RunSlot<string?> s_pending = new();
 
     /// <summary>Name of the loading scene; without such a scene in the build list targets load directly.</summary>
     public static string LoadingSceneName { get; set; } = "LoadingScreen";
