@@ -11,8 +11,7 @@ public sealed class RunStore
 
     private object?[] _cells = new object?[Math.Max(64, Volatile.Read(ref s_slotCount))];
 
-    /// <summary>Cells made so far in this runtime.</summary>
-    public int Count { get; private set; }
+    internal RunStore() { }
 
     // Slots are declared in static fields of many types, which may initialise on any thread.
     internal static int ClaimIndex() => Interlocked.Increment(ref s_slotCount) - 1;
@@ -31,7 +30,6 @@ public sealed class RunStore
         if (index >= _cells.Length) Array.Resize(ref _cells, Math.Max(index + 1, _cells.Length * 2));
         var cell = new RunCell<T>(slot.Create());
         _cells[index] = cell;
-        Count++;
         return cell;
     }
 }
