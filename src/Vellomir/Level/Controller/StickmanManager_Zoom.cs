@@ -18,6 +18,9 @@ public partial class StickmanManager
         public Coroutine? Routine;
     }
 
+    // The running timed zoom, one per run whichever controller started it.
+    private static readonly RunSlot<ZoomRun> s_zoom = new(static () => new ZoomRun());
+
     private float ZoomSize
     {
         get => virtualCamera is not null ? virtualCamera.OrthographicSize : Camera.main?.orthographicSize ?? 0f;
@@ -46,7 +49,7 @@ public partial class StickmanManager
     private void StartZoom(float goal, float zoomTime)
     {
         // One timed zoom in the whole run at a time; a new one replaces it from where it got to.
-        var run = PerRun<ZoomRun>.Current;
+        var run = s_zoom.Value;
         if (run.Routine is not null && run.Owner is { IsAlive: true } owner) owner.StopCoroutine(run.Routine);
         run.Owner = this;
         run.Routine = StartCoroutine(IEZoom(goal, zoomTime));
@@ -67,6 +70,6 @@ public partial class StickmanManager
         targetZoom = goal;
         ZoomSize = goal;
         tweeningZoom = false;
-        PerRun<ZoomRun>.Current.Routine = null;
+        s_zoom.Value.Routine = null;
     }
 }
