@@ -7,13 +7,11 @@ public sealed class LevelPanels
 {
     public required Canvas Canvas { get; init; }
     public required GameObject Pause { get; init; }
-    public required RectTransform PauseBody { get; init; }
     public required SimpleTMPButton ClosePauseBlack { get; init; }
     public required SimpleTMPButton ClosePause { get; init; }
     public required SimpleTMPButton Home { get; init; }
     public required SimpleTMPButton Restart { get; init; }
     public required SimpleTMPButton Skip { get; init; }
-    public required SimpleTMPButton OpenControls { get; init; }
     public required CustomToggleSlider Sound { get; init; }
     public required CustomToggleSlider Music { get; init; }
     public required CustomToggleSlider Vibration { get; init; }

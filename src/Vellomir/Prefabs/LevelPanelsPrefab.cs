@@ -29,13 +29,11 @@ public static partial class LevelPanelsPrefab
         {
             Canvas = canvas,
             Pause = pause.Screen.gameObject,
-            PauseBody = pause.Body,
             ClosePauseBlack = pause.Black,
             ClosePause = pause.Close,
             Home = pause.Home,
             Restart = pause.Restart,
             Skip = pause.Skip,
-            OpenControls = pause.OpenControls,
             Sound = pause.Sound,
             Music = pause.Music,
             Vibration = pause.Vibration,

@@ -73,9 +73,4 @@ public partial class StickmanManager
         btnCloseGetSkin?.onClick.AddListener(BtnCloseGetSkin_Pressed);
         if (pausePanel is not null) GameManager.Instance.PauseScreen = pausePanel;
     }
-
-    /// <summary>True while a panel that stops the game is open (pause, revive, an offer).</summary>
-    public bool AnyPanelOpen =>
-        (pausePanel?.activeSelf ?? false) || (revivePanel?.activeSelf ?? false) || (livePanel?.activeSelf ?? false)
-        || (magnetPanel?.activeSelf ?? false) || (skinPanel?.activeSelf ?? false);
 }

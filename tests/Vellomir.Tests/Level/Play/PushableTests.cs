@@ -49,6 +49,26 @@ public sealed class PushableTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_controlled_figure_on_top_walking_into_a_wall_shoves_the_block_the_other_way(bool controlled)
+    {
+        // A wall above the block's right edge: only a figure standing on the block meets it.
+        var (s, block, _) = WithBlock(extra: root => LevelPlayScene.Block(root, new Vector2(9.45f, 2.75f), new Vector2(1.1f, 2.7f)));
+        using var _s = s;
+        if (!controlled) s.Swap();
+        s.Put(s.Blue, new Vector2(8.5f, 1.22f), 5);
+        var start = block.transform.position.X;
+        s.Host.PressAction(InputActions.Right);
+        s.Host.Step(20);
+        s.Host.ReleaseAction(InputActions.Right);
+        var moved = block.transform.position.X - start;
+        // It slides left until the rider, held by the wall, drops off its right edge.
+        if (controlled) Assert.True(moved < -0.2f, $"the block moved {moved}");
+        else Assert.Equal(0f, moved, 2);
+    }
+
     [Fact]
     public void The_scrape_loops_while_pushed_and_stops_the_frame_the_push_ends()
     {
