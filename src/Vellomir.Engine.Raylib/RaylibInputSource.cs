@@ -18,7 +18,7 @@ public sealed class RaylibInputSource : IInputSource
     private static readonly PadButton[] s_pad = BuildPadMap();
 
     private readonly bool[] _keyLatch = new bool[(int)KeyCode.Count];
-    private readonly bool[] _padLatch = new bool[(int)Engine.GamepadButton.Count];
+    private readonly bool[] _padLatch = new bool[(int)InputModel.GamepadButton.Count];
     private bool _mouseLatch;
     private Letterbox _box;
     private int _viewWidth = 1;
@@ -76,11 +76,11 @@ public sealed class RaylibInputSource : IInputSource
                 into.PadButtons[i] = _padLatch[i] || RL.IsGamepadButtonDown(PadIndex, s_pad[i]);
                 _padLatch[i] = false;
             }
-            for (var a = 0; a < (int)Engine.GamepadAxis.Count; a++)
+            for (var a = 0; a < (int)InputModel.GamepadAxis.Count; a++)
             {
                 var v = RL.GetGamepadAxisMovement(PadIndex, (PadAxis)a);
                 // Raylib's stick y grows downward; the game's grows upward.
-                into.PadAxes[a] = a is (int)Engine.GamepadAxis.LeftY or (int)Engine.GamepadAxis.RightY ? -v : v;
+                into.PadAxes[a] = a is (int)InputModel.GamepadAxis.LeftY or (int)InputModel.GamepadAxis.RightY ? -v : v;
             }
         }
         var inside = _box.ToView(RL.GetMousePosition(), _viewWidth, _viewHeight, out var view);
@@ -123,23 +123,23 @@ public sealed class RaylibInputSource : IInputSource
 
     private static PadButton[] BuildPadMap()
     {
-        var map = new PadButton[(int)Engine.GamepadButton.Count];
-        map[(int)Engine.GamepadButton.South] = PadButton.RightFaceDown;
-        map[(int)Engine.GamepadButton.East] = PadButton.RightFaceRight;
-        map[(int)Engine.GamepadButton.West] = PadButton.RightFaceLeft;
-        map[(int)Engine.GamepadButton.North] = PadButton.RightFaceUp;
-        map[(int)Engine.GamepadButton.DpadUp] = PadButton.LeftFaceUp;
-        map[(int)Engine.GamepadButton.DpadDown] = PadButton.LeftFaceDown;
-        map[(int)Engine.GamepadButton.DpadLeft] = PadButton.LeftFaceLeft;
-        map[(int)Engine.GamepadButton.DpadRight] = PadButton.LeftFaceRight;
-        map[(int)Engine.GamepadButton.LeftShoulder] = PadButton.LeftTrigger1;
-        map[(int)Engine.GamepadButton.RightShoulder] = PadButton.RightTrigger1;
-        map[(int)Engine.GamepadButton.LeftTrigger] = PadButton.LeftTrigger2;
-        map[(int)Engine.GamepadButton.RightTrigger] = PadButton.RightTrigger2;
-        map[(int)Engine.GamepadButton.Select] = PadButton.MiddleLeft;
-        map[(int)Engine.GamepadButton.Start] = PadButton.MiddleRight;
-        map[(int)Engine.GamepadButton.LeftStick] = PadButton.LeftThumb;
-        map[(int)Engine.GamepadButton.RightStick] = PadButton.RightThumb;
+        var map = new PadButton[(int)InputModel.GamepadButton.Count];
+        map[(int)InputModel.GamepadButton.South] = PadButton.RightFaceDown;
+        map[(int)InputModel.GamepadButton.East] = PadButton.RightFaceRight;
+        map[(int)InputModel.GamepadButton.West] = PadButton.RightFaceLeft;
+        map[(int)InputModel.GamepadButton.North] = PadButton.RightFaceUp;
+        map[(int)InputModel.GamepadButton.DpadUp] = PadButton.LeftFaceUp;
+        map[(int)InputModel.GamepadButton.DpadDown] = PadButton.LeftFaceDown;
+        map[(int)InputModel.GamepadButton.DpadLeft] = PadButton.LeftFaceLeft;
+        map[(int)InputModel.GamepadButton.DpadRight] = PadButton.LeftFaceRight;
+        map[(int)InputModel.GamepadButton.LeftShoulder] = PadButton.LeftTrigger1;
+        map[(int)InputModel.GamepadButton.RightShoulder] = PadButton.RightTrigger1;
+        map[(int)InputModel.GamepadButton.LeftTrigger] = PadButton.LeftTrigger2;
+        map[(int)InputModel.GamepadButton.RightTrigger] = PadButton.RightTrigger2;
+        map[(int)InputModel.GamepadButton.Select] = PadButton.MiddleLeft;
+        map[(int)InputModel.GamepadButton.Start] = PadButton.MiddleRight;
+        map[(int)InputModel.GamepadButton.LeftStick] = PadButton.LeftThumb;
+        map[(int)InputModel.GamepadButton.RightStick] = PadButton.RightThumb;
         return map;
     }
 }

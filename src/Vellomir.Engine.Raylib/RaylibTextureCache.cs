@@ -13,7 +13,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private readonly Dictionary<long, Entry> _entries = new();
     private Color32[] _scratch = [];
 
-    public RlTexture Get(Engine.Texture2D source, bool greyscale)
+    public RlTexture Get(Rendering.Texture2D source, bool greyscale)
     {
         var key = ((long)source.Id << 1) | (greyscale ? 1L : 0L);
         if (_entries.TryGetValue(key, out var e) && e.Version == source.Version)
@@ -31,7 +31,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         return texture;
     }
 
-    private RlTexture Upload(Engine.Texture2D source, bool greyscale)
+    private RlTexture Upload(Rendering.Texture2D source, bool greyscale)
     {
         var pixels = source.PixelData;
         if (_scratch.Length < pixels.Length) _scratch = new Color32[pixels.Length];

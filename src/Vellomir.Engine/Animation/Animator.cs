@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// Chooses the animation of a <see cref="SkeletonAnimation"/> from named parameters. Game code

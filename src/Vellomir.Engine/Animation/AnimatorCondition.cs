@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>One test of a state's entry rule, e.g. <c>new("xSpeed", AnimatorConditionMode.AbsGreater, 0.1f)</c>.</summary>
 public readonly record struct AnimatorCondition(string parameter, AnimatorConditionMode mode, float threshold = 0f)

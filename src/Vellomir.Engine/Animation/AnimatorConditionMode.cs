@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>How a condition tests its parameter against the threshold.</summary>
 public enum AnimatorConditionMode : byte

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// Parameters and an ordered state table: each frame the first state whose conditions all hold

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 public enum AnimatorParameterType : byte
 {

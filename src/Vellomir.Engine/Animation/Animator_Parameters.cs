@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 public sealed partial class Animator
 {

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// One bone of a skeleton's set-up: its parent, its length in skeleton units and its rest angle

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// The bones of the stick figure. The figure faces right (+x) in its own space; "L" limbs are

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>How a keyframe moves towards the next one.</summary>
 public enum KeyEase : byte

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>Maps a 0..1 progress between two keys through a <see cref="KeyEase"/>.</summary>
 public static class KeyEasing

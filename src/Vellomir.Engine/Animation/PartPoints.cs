@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>Corner storage of a polygon part, kept inline so parts need no heap memory.</summary>
 [InlineArray(MaxPoints)]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// Writes figure parts into a fixed buffer, mapping skeleton space (facing right, y up) to

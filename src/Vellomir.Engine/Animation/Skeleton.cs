@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// A posed skeleton. The pose is a set of channel offsets from the set-up pose (one angle per

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// A skeletal stick figure on a game object: a <see cref="Skeleton"/> dressed in a skin, posed

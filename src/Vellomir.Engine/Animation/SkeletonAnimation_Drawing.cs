@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 public sealed partial class SkeletonAnimation
 {

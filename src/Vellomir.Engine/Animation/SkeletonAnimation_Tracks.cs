@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 public sealed partial class SkeletonAnimation
 {

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// The set-up of a skeleton: its bones in parent-before-child order and the figure's

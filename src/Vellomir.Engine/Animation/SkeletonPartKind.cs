@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>The shape of one drawn piece of a figure.</summary>
 public enum SkeletonPartKind : byte

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// Keys for one value of the pose. Bone angles are degrees added to the set-up angle; root

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>The playing entry of one track, its queue, and the blend from the pose it replaced.</summary>
 internal sealed class SkeletonTrack

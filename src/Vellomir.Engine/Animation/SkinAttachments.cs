@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>Clothes and props a skin puts on the figure; drawn in the skin's accent colours.</summary>
 [Flags]

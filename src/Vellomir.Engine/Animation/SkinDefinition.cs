@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// How one named skin ("14_1") dresses the figure: body, outline and head colours, the face,

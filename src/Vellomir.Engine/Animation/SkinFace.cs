@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>The expression drawn on the head.</summary>
 public enum SkinFace : byte

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// One line of skin data that yields both variants of a skin id: "id_1" on the blue base and

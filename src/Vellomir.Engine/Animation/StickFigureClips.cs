@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// The stick figure's built-in animations, written as key tables. Offsets are from the set-up

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// Turns a posed stick figure and its skin into parts, back to front: cape, far arm and leg,

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>What a timeline drives: a bone's angle offset, or the root's offset from its set-up place.</summary>
 public enum TimelineTarget : byte

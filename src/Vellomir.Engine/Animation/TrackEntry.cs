@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Animation;
 
 /// <summary>
 /// One animation on a track. <see cref="Delay"/> is when it starts, in seconds of the previous

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>Mono PCM samples (floats in -1..1) at <see cref="frequency"/> Hz. Immutable once made.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>The ears of the game, usually on the main camera. The last one enabled is used.</summary>
 public sealed class AudioListener : Behaviour

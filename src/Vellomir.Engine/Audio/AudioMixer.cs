@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>
 /// Mixes every playing source into one stereo stream. The backend pulls samples with

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>
 /// Loudness over a sound's life, in seconds: rise to full over <see cref="attack"/>, fall to

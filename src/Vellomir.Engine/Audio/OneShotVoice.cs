@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>
 /// A fire-and-forget sound: played through a source (taking its volume, pitch, mute and place

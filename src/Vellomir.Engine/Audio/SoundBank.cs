@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>
 /// The game's named sounds and music loops, synthesised on first use and kept for the process

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 public static partial class SoundBank
 {

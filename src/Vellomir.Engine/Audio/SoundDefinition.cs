@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>
 /// One synthesised voice: a waveform at <see cref="frequency"/> Hz shaped by an envelope,

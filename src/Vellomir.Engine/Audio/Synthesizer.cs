@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>Renders sound definitions into clips. Deterministic: the same definition gives the same samples.</summary>
 public static class Synthesizer

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Audio;
 
 /// <summary>The oscillator shape of a synthesised sound.</summary>
 public enum Waveform : byte

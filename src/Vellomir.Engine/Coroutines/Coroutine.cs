@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Coroutines;
 
 /// <summary>A running routine: a stack of enumerators (nested routines) and what it waits for.</summary>
 public sealed class Coroutine

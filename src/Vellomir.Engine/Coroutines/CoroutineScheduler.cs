@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Coroutines;
 
 /// <summary>
 /// Steps every routine once per frame after Update. A routine resumes at most once per frame,

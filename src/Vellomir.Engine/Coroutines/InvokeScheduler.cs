@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Coroutines;
 
 /// <summary>Delayed calls by method name, on game time. Method lookups are cached per type.</summary>
 internal sealed class InvokeScheduler

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Coroutines;
 
 /// <summary>Waits a number of seconds of game time; stops while the time scale is 0. Reusable.</summary>
 public sealed class WaitForSeconds(float seconds)

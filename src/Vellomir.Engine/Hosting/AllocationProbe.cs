@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Hosting;
 
 /// <summary>Counts the managed bytes a piece of work allocates on this thread.</summary>
 public static class AllocationProbe

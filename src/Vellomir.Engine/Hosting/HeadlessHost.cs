@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Hosting;
 
 /// <summary>
 /// Runs the game without a window, one fixed 1/60 s frame per step and as fast as it can.

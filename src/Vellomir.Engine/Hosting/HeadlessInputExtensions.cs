@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Hosting;
 
 /// <summary>Lets tests press and release actions and keys and click at points on a headless game.</summary>
 public static class HeadlessInputExtensions

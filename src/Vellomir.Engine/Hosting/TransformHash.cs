@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Hosting;
 
 /// <summary>
 /// A fingerprint of the simulation: every live object's name, active flag and world pose, in

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Logging;
 
 /// <summary>
 /// The engine console: an in-memory buffer of recent lines (what tests read), optional echo to

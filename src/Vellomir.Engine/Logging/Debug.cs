@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Logging;
 
 /// <summary>
 /// Writes to the running game's console. With no game running on this thread (a worker thread,

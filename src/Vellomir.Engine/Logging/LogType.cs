@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Logging;
 
 public enum LogType { Log, Warning, Error, Exception }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Logging;
 
 /// <summary>
 /// The log file in the data folder. When it passes <see cref="MaxBytes"/> it is renamed to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>Conversions between the engine's vectors and the physics library's.</summary>
 internal static class AetherMath

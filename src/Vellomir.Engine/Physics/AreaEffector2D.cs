@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// Pushes dynamic bodies inside the trigger collider on this object (a fan's air column) with a

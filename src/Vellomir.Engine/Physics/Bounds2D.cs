@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>An axis-aligned box in world units.</summary>
 public readonly record struct Bounds2D(Vector2 center, Vector2 size)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>A rectangle of <see cref="size"/> (local units, scaled with the object) around the offset.</summary>
 public sealed class BoxCollider2D : Collider2D

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>A disc of <see cref="radius"/> around the offset; scaled by the larger of the object's x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D

@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>The collider's state in its world, owned by <see cref="PhysicsWorld"/>.</summary>
 public abstract partial class Collider2D

@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// One convex piece of a collider in the physics library (a collider may have several: an edge

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// Discrete: contacts are found at each step's end pose (a very fast, thin body may pass through

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// A contact message waiting for the end of the step; the collision is as seen from A. A side is

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>Two colliders in contact (touching, or overlapping with a trigger), the lower instance id first.</summary>
 internal sealed class ContactPair

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>An open line through local points: one thin segment between each pair of neighbours.</summary>
 public sealed class EdgeCollider2D : Collider2D

@@ -5,7 +5,7 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
 using NVec = System.Numerics.Vector2;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// Exact shape tests on cached distance proxies. Distances are between the true outlines: the

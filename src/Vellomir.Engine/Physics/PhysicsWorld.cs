@@ -2,7 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// One scene's 2D physics: the library world with the scene's bodies, colliders, joints and area

@@ -5,7 +5,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using NVec = System.Numerics.Vector2;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// Contact bookkeeping. Solid touches come from the library's contacts (so at least one side is

@@ -6,7 +6,7 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
 using NVec = System.Numerics.Vector2;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// Ray, box and overlap queries. Each reuses the world's callbacks and buffers, so the

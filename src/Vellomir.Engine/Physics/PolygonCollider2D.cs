@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>A simple polygon of local points (either winding); concave outlines are split into convex pieces.</summary>
 public sealed class PolygonCollider2D : Collider2D

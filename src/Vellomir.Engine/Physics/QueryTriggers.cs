@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Physics;
 
 /// <summary>Whether a query reports trigger colliders: as <see cref="Physics2D.queriesHitTriggers"/> says, never, or always.</summary>
 public enum QueryTriggers

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera looking down +z. <see cref="orthographicSize"/> is half the view's

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>An 8-bit RGBA pixel, the storage format of procedural textures.</summary>
 public readonly record struct Color32(byte r, byte g, byte b, byte a = 255)

@@ -1,3 +1,3 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 public enum FilterMode { Point, Bilinear }

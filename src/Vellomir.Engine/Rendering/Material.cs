@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>
 /// How a renderer or a UI picture is drawn: a main texture with an offset and a scale per

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>A constant, or a range drawn uniformly each time a value is needed.</summary>
 public readonly record struct MinMax(float min, float max)

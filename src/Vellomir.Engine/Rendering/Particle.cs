@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>One live particle as read and written through <see cref="ParticleSystem.GetParticles"/>.</summary>
 public struct Particle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>
 /// A particle emitter and its renderer: particles are born by a rate over time and by bursts,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>Textures and sprites drawn in code: the game needs no image files.</summary>
 public static class ProceduralArt

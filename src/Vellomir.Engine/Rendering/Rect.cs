@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle: x, y of its minimum corner, width and height.</summary>
 public readonly record struct Rect(float x, float y, float width, float height)

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>The game view's size in pixels, as the host reports it.</summary>
 public static class Screen

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>Emits a vector shape filling a local rectangle; shared by sprite renderers and UI pictures.</summary>
 public static class ShapeGeometry

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>
 /// Draws the posed figure of the <see cref="SkeletonAnimation"/> on the same object: each part's

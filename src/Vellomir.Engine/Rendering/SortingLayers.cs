@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>
 /// The named sorting layers, back to front: "Background" (-1), "Default" (0), "Foreground" (1),

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>A laid-out character: top-left corner of its line box in local units (y up), size and colour.</summary>
 public struct TextGlyph

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Rendering;
 
 /// <summary>
 /// A CPU-side RGBA picture made in code. Row 0 is the bottom row, so pixel (x, y) grows the

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Scenes;
 
 /// <summary>
 /// A scene loading in the background. Progress stops at 0.9 while activation is held;

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Scenes;
 
 /// <summary>A per-scene service (the physics world, say): stepped with the scene and disposed with it.</summary>
 public interface ISceneSystem : IDisposable

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Scenes;
 
 /// <summary>A loaded scene: its root objects in order and its per-scene systems.</summary>
 public sealed class Scene

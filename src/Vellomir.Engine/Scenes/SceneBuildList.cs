@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Scenes;
 
 /// <summary>The scenes the game can load, each a builder with a build index in the order added.</summary>
 public sealed class SceneBuildList

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Scenes;
 
 /// <summary>Loads scenes from the build list by name or index. Unknown scenes are logged errors, never a crash.</summary>
 public static class SceneManager

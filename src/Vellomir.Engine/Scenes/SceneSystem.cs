@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Scenes;
 
 /// <summary>
 /// The active scene, the persistent scene of objects kept across loads, and the queue of loads.

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Services;
 
 /// <summary>The running game's seeded random source.</summary>
 public static class GameRandom

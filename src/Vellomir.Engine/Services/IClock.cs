@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Services;
 
 /// <summary>The wall clock. Every read of the date or time of day goes through it, so tests can move it.</summary>
 public interface IClock

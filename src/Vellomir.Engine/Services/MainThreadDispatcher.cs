@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Services;
 
 /// <summary>
 /// Work finished on other threads (HTTP, timers, SQLite) is posted here and run by the frame loop,

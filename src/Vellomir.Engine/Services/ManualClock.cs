@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Services;
 
 /// <summary>A clock that stands still until moved; for tests and replays.</summary>
 public sealed class ManualClock : IClock

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Services;
 
 /// <summary>
 /// The game's one seeded random source (xoshiro128**): the same seed gives the same game.

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Services;
 
 public sealed class SystemClock : IClock
 {

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value store behind <see cref="PlayerPrefs"/>. Writes are visible at once;

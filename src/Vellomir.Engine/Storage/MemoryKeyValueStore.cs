@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>A store that lives in memory only; for tests and benchmarks.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore

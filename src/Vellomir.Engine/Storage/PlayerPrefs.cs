@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>
 /// The player's saved preferences. A key read as a kind other than the one it was written as

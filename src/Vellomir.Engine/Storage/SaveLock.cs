@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>
 /// Keeps the lock file of a data folder open without sharing for as long as a store uses the

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>
 /// The save on disk: one SQLite file in WAL mode. Every value also lives in a dictionary loaded

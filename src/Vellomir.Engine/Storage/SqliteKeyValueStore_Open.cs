@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 public sealed partial class SqliteKeyValueStore
 {

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>Another running copy of the game holds the save of this data folder.</summary>
 public sealed class StoreLockedException : Exception

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 public enum StoreValueKind { Int, Float, String }
 

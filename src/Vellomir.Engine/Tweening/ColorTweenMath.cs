@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 internal readonly struct ColorTweenMath : ITweenMath<Color>
 {

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// The shape of a tween's progress over one cycle. "In" curves start slowly, "Out" curves end

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// The closed-form easing curves: each maps progress t in [0, 1] to eased progress, 0 at t = 0

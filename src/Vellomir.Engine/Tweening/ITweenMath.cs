@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>The arithmetic a value tween needs, as static members so generic tweens stay allocation free.</summary>
 internal interface ITweenMath<T> where T : struct

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>How a looping tween begins its next cycle.</summary>
 public enum LoopType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// Kicks a transform towards an offset and lets it spring back: punch · (1 − t) · w(sin(2π·n·t))

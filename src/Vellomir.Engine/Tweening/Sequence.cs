@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// A timeline of tweens and callbacks played as one tween. Items are placed before it starts:

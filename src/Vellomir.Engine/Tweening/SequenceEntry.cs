@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>One item of a sequence's timeline: a tween or a callback, at a start time in seconds.</summary>
 internal struct SequenceEntry

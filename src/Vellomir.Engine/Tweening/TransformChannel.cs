@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>The part of a transform a shake or punch moves.</summary>
 internal enum TransformChannel

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// Tweens of a transform. Each targets and links the transform, so destroying it (or unloading

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// A running animation of values over time: a value tween, a shake or punch, or a sequence of

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// Steps every top-level tween once a frame, after routines: game-time tweens by the scaled

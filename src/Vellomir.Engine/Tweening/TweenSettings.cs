@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>Fluent settings for any tween; each returns the tween so calls chain.</summary>
 public static class TweenSettings

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>A tween of one value from where it is when the tween starts to an end value.</summary>
 public abstract class Tweener : Tween

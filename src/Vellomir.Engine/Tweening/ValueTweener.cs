@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 /// <summary>
 /// Drives any value through a getter and a setter. The start value is read when the tween

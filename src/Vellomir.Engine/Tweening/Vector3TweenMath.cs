@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Tweening;
 
 internal readonly struct Vector3TweenMath : ITweenMath<Vector3>
 {

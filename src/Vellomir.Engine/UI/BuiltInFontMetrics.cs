@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// Metrics of the built-in fallback font (the backend's default bitmap font scaled, or no

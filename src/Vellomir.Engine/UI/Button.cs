@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// A pressable control: a press and a release on it fire <see cref="onClick"/> when it is

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>Opacity, interactivity and touch blocking for a whole UI subtree; nested groups multiply.</summary>
 public sealed class CanvasGroup : Behaviour

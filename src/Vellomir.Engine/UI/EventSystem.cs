@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// Turns the pointer (mouse or touch) into UI events. Each frame, before physics and updates, it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// Lays its active children out in a grid of equal cells, row by row from the top-left,

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>A look a button takes while held (shrink, sound, ...), called on press and release.</summary>
 public interface IButtonPressEffect

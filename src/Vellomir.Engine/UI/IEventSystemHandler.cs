@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>Marks components that take pointer events.</summary>
 public interface IEventSystemHandler;

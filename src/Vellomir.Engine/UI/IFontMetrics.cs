@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>Glyph sizes of the font the backend draws with, so text lays out the same as it draws.</summary>
 public interface IFontMetrics

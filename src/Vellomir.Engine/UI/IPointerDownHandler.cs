@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>Receives the event system's PointerDown events for the UI object it sits on (or a child of it).</summary>
 public interface IPointerDownHandler : IEventSystemHandler

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// A UI picture: a sprite, or a vector shape when it has none, drawn over the rectangle. Filled

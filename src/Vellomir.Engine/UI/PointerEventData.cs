@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>The pointer as a handler sees it. One instance is reused for every event.</summary>
 public sealed class PointerEventData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// A UI transform laid out inside its parent's rectangle. The anchors mark a region of the

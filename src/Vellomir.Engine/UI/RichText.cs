@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// Splits text with colour tags into runs. <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c> starts a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>Shrinks the button around its pivot while it is held.</summary>
 public sealed class ScalePressEffect : IButtonPressEffect

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// A UI text in its rectangle: font size in canvas units, alignment, word wrapping, "\n" line

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// An on/off control: a click flips it (within a group, turning one on turns the others off).

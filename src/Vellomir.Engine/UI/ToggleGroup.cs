@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on (exactly one unless <see cref="allowSwitchOff"/>).</summary>
 public class ToggleGroup : Behaviour

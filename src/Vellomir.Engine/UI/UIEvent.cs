@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>A list of parameterless listeners, safe to change while it is being invoked.</summary>
 public sealed class UIEvent

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>A list of listeners taking one value, safe to change while it is being invoked.</summary>
 public sealed class UIEvent<T>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.UI;
 
 /// <summary>
 /// Shortcuts for building UI in code (panels, pictures, labels, buttons, toggles). Positions

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>Gamepad buttons by position (south is the lower face button).</summary>
 public enum GamepadButton

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>
 /// The action → keys and pad buttons map, read from bindings.json in the user's config folder

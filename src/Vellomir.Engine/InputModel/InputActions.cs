@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>The names of the game's input actions, as used in the bindings file.</summary>
 public static class InputActions

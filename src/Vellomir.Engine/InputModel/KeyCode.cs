@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>Keyboard keys the game can bind. Values index the input state arrays.</summary>
 public enum KeyCode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>
 /// The raw state a source reports for one frame: which keys and pad buttons are held, the pad's

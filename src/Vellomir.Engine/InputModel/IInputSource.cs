@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>A device reader (the window backend) that fills the frame's raw input state.</summary>
 public interface IInputSource

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>
 /// Input pressed by code: tests, replays and bots hold keys, pad buttons and actions and move a

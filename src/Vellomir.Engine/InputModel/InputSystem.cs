@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>
 /// The game's input for the current frame. At the start of each frame it polls the device

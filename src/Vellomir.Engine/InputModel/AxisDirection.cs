@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>A pad axis pushed past the threshold one way: "LeftX-" in the bindings file is LeftX towards -1.</summary>
 public readonly record struct AxisDirection(GamepadAxis Axis, bool Positive)

@@ -1,4 +1,4 @@
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.InputModel;
 
 /// <summary>What triggers one action: any of its keys, pad buttons or pad axis directions.</summary>
 public sealed class InputBinding
