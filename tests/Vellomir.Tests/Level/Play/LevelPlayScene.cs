@@ -37,9 +37,9 @@ internal sealed class LevelPlayScene : IDisposable
         _extra = extra;
         Store = store ?? new MemoryKeyValueStore();
         var scenes = new SceneBuildList();
-        scenes.Add("Main", _ => new GameObject("Menu"));
+        scenes.Add("Main", scene => _ = new GameObject("Menu"));
         scenes.Add(SceneName(level), _ => Build());
-        scenes.Add(SceneName(level + 1), _ => new GameObject("Next Level"));
+        scenes.Add(SceneName(level + 1), scene => _ = new GameObject("Next Level"));
         Host = GameTestHost.Create(scenes, Store);
         before?.Invoke();
         prepare?.Invoke(Host);
