@@ -23,7 +23,7 @@ public class ActivationZone : Behaviour
     /// <summary>Layers of the objects accepted.</summary>
     public LayerMask TargetLayerMask = LayerMask.Everything;
     /// <summary>Activations allowed; 0 for no limit.</summary>
-    public int MaxNumberOfActivations = 0;
+    public int MaxNumberOfActivations;
     public Feedbacks? ActivationFeedback;
 
     /// <summary>Raised on activation; the scene wires it. Unset raises nothing.</summary>
