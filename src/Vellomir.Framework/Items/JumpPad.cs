@@ -14,9 +14,9 @@ public class JumpPad : Behaviour
 
     private float _lastLaunch = float.NegativeInfinity;
 
-    protected override void OnTriggerEnter2D(Collider2D collider) => TryLaunch(collider);
+    protected override void OnTriggerEnter2D(Collider2D other) => TryLaunch(other);
 
-    protected override void OnTriggerStay2D(Collider2D collider) => TryLaunch(collider);
+    protected override void OnTriggerStay2D(Collider2D other) => TryLaunch(other);
 
     protected virtual void TryLaunch(Collider2D collider)
     {

@@ -48,17 +48,17 @@ public class ActivationZone : Behaviour
         _numberOfActivationsLeft = MaxNumberOfActivations;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_collidingObjects.Contains(collider)) return;
-        if (!CheckConditions(collider)) return;
-        TriggerEnterAction(collider);
+        if (_collidingObjects.Contains(other)) return;
+        if (!CheckConditions(other)) return;
+        TriggerEnterAction(other);
     }
 
-    protected override void OnTriggerExit2D(Collider2D collider)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (!_collidingObjects.Contains(collider)) return;
-        TriggerExitAction(collider);
+        if (!_collidingObjects.Contains(other)) return;
+        TriggerExitAction(other);
     }
 
     protected override void FixedUpdate()
