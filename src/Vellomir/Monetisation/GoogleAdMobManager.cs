@@ -21,7 +21,7 @@ public sealed class GoogleAdMobManager : Behaviour
 
     private static bool RemoteConfigReady() => FirebaseManager.Instance.remoteConfigInitialized;
 
-    private IEnumerator LoadAppOpenAds()
+    private static IEnumerator LoadAppOpenAds()
     {
         yield return new WaitUntil(RemoteConfigReady);
         if (RemoteValues.TryFlag(OutsideServices.Current.RemoteConfig.AllValues, "OPEN_ADS_ENABLE", out var enabled))
