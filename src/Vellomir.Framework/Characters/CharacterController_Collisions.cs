@@ -54,7 +54,7 @@ public partial class CharacterController
                 ClimbSlope(ref delta, angle);
                 if (_move.ClimbingSlope)
                 {
-                    StandingOn = hit.Object;
+                    StandingOn = hit.Collider.gameObject;
                     NoteHit(hit, SlopeHits);
                 }
                 delta.X += toSlope * dirX;
@@ -67,7 +67,7 @@ public partial class CharacterController
                 if (_move.ClimbingSlope) delta.Y = MathF.Tan(_move.SlopeAngle * Mathf.Deg2Rad) * MathF.Abs(delta.X);
                 if (dirX < 0f) _move.Left = true;
                 else _move.Right = true;
-                SideHit = hit.Object;
+                SideHit = hit.Collider.gameObject;
                 NoteHit(hit, WallHits);
             }
         }
@@ -89,7 +89,7 @@ public partial class CharacterController
             var origin = new Vector2(dirX < 0f ? min.X : max.X, min.Y + spacing * i);
             if (!physics.Raycast(origin, new Vector2(dirX, 0f), free + skin, mask, out var hit) || hit.Distance <= 0f) continue;
             // The carrier itself (a block with a wall face) does not stop its own rider.
-            if (_carrier is not null && ReferenceEquals(hit.Object.transform, _carrier)) continue;
+            if (_carrier is not null && ReferenceEquals(hit.Collider.gameObject.transform, _carrier)) continue;
             if (AngleFromUp(hit.Normal) <= MaxSlope) continue;
             free = MathF.Max(0f, hit.Distance - skin);
         }
@@ -135,7 +135,7 @@ public partial class CharacterController
             var origin = new Vector2(min.X + spacing * i + delta.X, dirY < 0f ? min.Y : max.Y);
             if (!physics.Raycast(origin, new Vector2(0f, dirY), rayLength, mask, out var hit)) continue;
             // NOTE: a ray starting inside a one-way platform means the feet are below its top: pass through.
-            if (hit.Distance <= 0f && (OneWayPlatformMask.value & (1 << hit.Object.layer)) != 0) continue;
+            if (hit.Distance <= 0f && (OneWayPlatformMask.value & (1 << hit.Collider.gameObject.layer)) != 0) continue;
             if (dirY < 0f && AngleFromUp(hit.Normal) > MaxSlope && !_move.ClimbingSlope)
             {
                 // Too steep to stand on: only stop the fall, no grounded flag.
@@ -155,7 +155,7 @@ public partial class CharacterController
             if (dirY < 0f)
             {
                 _move.Below = true;
-                StandingOn = hit.Object;
+                StandingOn = hit.Collider.gameObject;
                 if (!_move.ClimbingSlope) _move.SlopeAngle = AngleFromUp(hit.Normal);
             }
         }

@@ -10,7 +10,6 @@ public readonly struct ControllerRayHit(Vector2 point, Vector2 normal, float dis
     public Vector2 Normal { get; } = normal;
     public float Distance { get; } = distance;
     public Collider2D Collider { get; } = collider;
-    public GameObject Object => Collider.gameObject;
     /// <summary>World bounds of the collider hit.</summary>
     public WorldRect Bounds { get; } = bounds;
 }
