@@ -89,7 +89,7 @@ public partial class CharacterController
             var origin = new Vector2(dirX < 0f ? min.X : max.X, min.Y + spacing * i);
             if (!physics.Raycast(origin, new Vector2(dirX, 0f), free + skin, mask, out var hit) || hit.Distance <= 0f) continue;
             // The carrier itself (a block with a wall face) does not stop its own rider.
-            if (_carrier is not null && ReferenceEquals(hit.Collider.gameObject.transform, _carrier)) continue;
+            if (_carrier is not null && ReferenceEquals(hit.Collider.transform, _carrier)) continue;
             if (AngleFromUp(hit.Normal) <= MaxSlope) continue;
             free = MathF.Max(0f, hit.Distance - skin);
         }
