@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vellomir.Engine;
+using Vellomir.Prefabs;
 
 namespace Vellomir.Level.Format;
 
@@ -75,14 +76,14 @@ public static class LevelCheck
         {
             switch (o.Prefab)
             {
-                case "Stickman":
+                case LevelPrefabs.Stickman:
                     var order = o.Int("order");
                     if (figures[order] is { } first) problems.Add($"{o.Label}: field 'order': a second figure of order {order} ({first.Label} is the first).");
                     else figures[order] = o;
                     break;
-                case "Key": keys[o.Int("order")] = true; break;
-                case "Gate": gates[o.Int("order")] = true; break;
-                case "Cage": cages++; break;
+                case LevelPrefabs.Key: keys[o.Int("order")] = true; break;
+                case LevelPrefabs.Gate: gates[o.Int("order")] = true; break;
+                case LevelPrefabs.Cage: cages++; break;
             }
             if (Buried(level, prefabs.Find(o.Prefab)!, o) is { } where) problems.Add($"{o.Label}: field '{where}': buried in solid ground.");
         }
