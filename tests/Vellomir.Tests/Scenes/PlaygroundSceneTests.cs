@@ -177,6 +177,46 @@ public sealed class PlaygroundSceneTests
     }
 
     [Fact]
+    public void The_figure_walks_up_the_slope_tiles_onto_the_plateau()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        // The foot of the first slope tile on the ground row, and the plateau's top above the last one.
+        var foot = -1;
+        var ground = LevelFile.TileOf(new Vector2(0f, GroundTop - 0.5f)).Y;
+        for (var x = 0; x < s_map.Width && foot < 0; x++)
+        {
+            if (s_map.TileAt(x, ground + 1) == TileKind.SlopeUpRight) foot = x;
+        }
+        Assert.True(foot > 0, "the playground has a slope rising to the right");
+        var top = ground + 1;
+        while (s_map.TileAt(foot + (top - ground - 1), top) == TileKind.SlopeUpRight) top++;
+        var plateauTop = top - 0.5f;
+        blue.transform.position = new Vector3(foot - 2f, GroundTop + 0.02f, blue.transform.position.Z);
+        blue.Controller!.ResetMovement();
+        host.Step(5);
+        host.PressAction(InputActions.Right);
+        var steps = host.StepUntil(() => Feet(blue).X > foot + (top - ground - 1) + 1.5f, 240, "the figure crossing the slope");
+        Assert.True(steps > 0);
+        host.Step(10);
+        Assert.True(blue.Controller.State.IsGrounded);
+        Assert.Equal(plateauTop, Feet(blue).Y, 1);
+    }
+
+    [Fact]
+    public void The_lift_rides_its_polyline_to_the_end_and_back()
+    {
+        using var host = Load();
+        var path = Prop("lift").Path;
+        var lift = host.Find("Lift")!.transform;
+        var end = path[^1];
+        var reached = host.StepUntil(() => Vector2.Distance(new Vector2(lift.position.X, lift.position.Y), end) < 0.05f, 600, "the lift reaching the end of its path");
+        Assert.True(reached > 0);
+        host.StepUntil(() => Vector2.Distance(new Vector2(lift.position.X, lift.position.Y), path[0]) < 0.05f, 600, "the lift coming back");
+        Assert.Equal(path[0].Y, lift.position.Y, 3);
+    }
+
+    [Fact]
     public void The_lamp_lights_while_the_figure_is_in_its_zone_even_pushing_the_end_wall_and_goes_out_when_it_leaves()
     {
         using var host = Load();
