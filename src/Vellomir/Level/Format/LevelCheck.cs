@@ -125,6 +125,20 @@ public static class LevelCheck
     /// <summary>Loads the map's scene on a headless host, as the game does, and runs a few frames; errors logged count as problems.</summary>
     private static void BuildHeadless(LevelFile level, string folder, List<string> problems)
     {
+        // A runtime makes itself the thread's synchronisation context; the caller's comes back afterwards.
+        var context = SynchronizationContext.Current;
+        try
+        {
+            BuildOn(level, folder, problems);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
+    }
+
+    private static void BuildOn(LevelFile level, string folder, List<string> problems)
+    {
         using var host = new HeadlessHost(new RuntimeOptions
         {
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
