@@ -31,14 +31,14 @@ public sealed class CameraZone : Behaviour, IEventListener<GameEvent>
         _listening = false;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (IsControlled(collider)) StickmanManager.Existing?.ZoomIn(zoomIn, zoomTime);
+        if (IsControlled(other)) StickmanManager.Existing?.ZoomIn(zoomIn, zoomTime);
     }
 
-    protected override void OnTriggerExit2D(Collider2D collider)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (IsControlled(collider)) StickmanManager.Existing?.ZoomOut(zoomTime);
+        if (IsControlled(other)) StickmanManager.Existing?.ZoomOut(zoomTime);
     }
 
     private static bool IsControlled(Collider2D collider) =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Vellomir.Framework;
 
 namespace Vellomir.Level;
@@ -40,6 +41,7 @@ public partial class StickmanManager
     }
 
     /// <summary>Fades the on-screen controls in or out; they stay where they are and keep working.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The manager's panel API, beside ShowHeader; callers ask the level's manager.")]
     public void ShowFooter(bool isOn)
     {
         var a = isOn ? 1f : 0f;
