@@ -67,8 +67,8 @@ public sealed class PanelTests
         using var p = new PanelScene(level: 4, lives: 2, before: () => AdsManager.SHOW_INTER_RESTART = showInter);
         var s = p.Scene;
         // The start-up component writes the remote values over the tuning once its fetch is in.
-        s.Host.Runtime.MakeCurrent();
-        s.Host.StepUntil(() => FirebaseManager.Instance.remoteConfigInitialized, 600, "the remote values");
+        // The fetch finishes on the thread pool, so wait in real time, not in frames.
+        s.Host.StepUntilReal(() => FirebaseManager.Instance.remoteConfigInitialized, "the remote values");
         AdsManager.SHOW_INTER_RESTART = showInter;
         Action<AdsManager.ADS_CALLBACK_STATE> marker = _ => { };
         p.Ads.InterstitialAd_CallBack = marker;
