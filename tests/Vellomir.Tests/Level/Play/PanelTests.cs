@@ -49,6 +49,35 @@ public sealed class PanelTests
         Assert.False(GameManager.Instance.Paused);
     }
 
+    [Theory]
+    [InlineData(true, "Main")]
+    [InlineData(false, "Level 4")]
+    public void Home_goes_to_the_menu_or_without_one_back_into_the_level_the_save_resumes_at(bool menu, string expected)
+    {
+        using var s = new LevelPlayScene(menu: menu);
+        var old = s.Controller;
+        Open(s, "button");
+        s.Click(s.Controller.btnHome!);
+        Assert.True(old.loadingGroup!.activeSelf);
+        s.Host.StepUntil(() => !old.IsAlive, 120, "leaving the level");
+        s.Host.Step(2);
+        Assert.Equal(expected, s.ActiveScene);
+        Assert.DoesNotContain(s.Host.Console.Entries(), e => e.Type is LogType.Error);
+        Assert.Equal(1f, s.TimeScale);
+    }
+
+    [Fact]
+    public void A_win_that_leads_home_goes_on_to_the_next_level_while_there_is_no_menu()
+    {
+        using var s = new LevelPlayScene(menu: false);
+        var old = s.Controller;
+        old.LevelEndWin();
+        s.Host.StepUntil(() => !old.IsAlive, 1200, "leaving the level");
+        s.Host.Step(2);
+        Assert.Equal("Level 5", s.ActiveScene);
+        Assert.DoesNotContain(s.Host.Console.Entries(), e => e.Type is LogType.Error);
+    }
+
     [Fact]
     public void The_pause_key_is_inert_while_the_pause_button_is_hidden()
     {
