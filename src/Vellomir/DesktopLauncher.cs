@@ -21,10 +21,7 @@ public static class DesktopLauncher
     public static int Run(Runtime runtime, LaunchOptions options)
     {
         var input = InputSystem.Of(runtime);
-        // A data folder given on the command line holds the bindings too, so trial runs leave the player's own alone.
-        input.BindingsPath = options.DataDirectory is null || runtime.DataDirectory is null
-            ? InputBindings.DefaultPath()
-            : Path.Combine(runtime.DataDirectory, InputBindings.FileName);
+        input.BindingsPath = InputBindings.DefaultPath();
         input.Bindings = InputBindings.LoadOrCreate(input.BindingsPath);
         // A screenshot without a frame count shows the first second.
         var frames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotDefaultFrames);

@@ -10,7 +10,7 @@ public static class Program
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of \"Splash\"." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save, the log and the key bindings." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save and the log." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
         var ads = new Option<string?>("--ads") { Description = "Simulated ads: normal, instant, none or flaky." };
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote values from this JSON file or http(s) URL." };
