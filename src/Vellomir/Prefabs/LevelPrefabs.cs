@@ -12,7 +12,7 @@ namespace Vellomir.Prefabs;
 /// add one entry here and run `vellomir levels tiled-project`.
 /// Points are world units; standing objects (figures, gates, the cage, pads) take their floor point.
 /// </summary>
-public static class LevelPrefabs
+public static partial class LevelPrefabs
 {
     public const string Stickman = "Stickman";
     public const string RespawnPoint = "RespawnPoint";
@@ -214,6 +214,7 @@ public static class LevelPrefabs
             Parameters = [ParamSpec.Float("lampHeight", 3.6f, "Height of the lamp above the zone's bottom, units.")],
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
+        AddPlatforms(registry);
         return registry;
     }
 
