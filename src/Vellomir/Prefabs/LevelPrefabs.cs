@@ -215,6 +215,7 @@ public static partial class LevelPrefabs
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
         AddPlatforms(registry);
+        AddBeams(registry);
         return registry;
     }
 
