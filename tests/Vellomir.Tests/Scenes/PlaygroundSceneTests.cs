@@ -107,12 +107,12 @@ public sealed class PlaygroundSceneTests
         var redStart = Feet(red).X;
         host.PressAction(InputActions.Right);
         host.Step(30);
-        Assert.True(blue.Controller!.Speed.X > 4f);
+        Assert.True(blue.Controller!.Velocity.X > 4f);
         host.PressAction(InputActions.Swap);
         host.Step();
         host.ReleaseAction(InputActions.Swap);
         var stoppedAt = Feet(blue);
-        Assert.Equal(0f, blue.Controller.Speed.X);
+        Assert.Equal(0f, blue.Controller.Velocity.X);
         host.Step(60);
         Assert.Equal(stoppedAt.X, Feet(blue).X, 4);
         Assert.True(blue.Controller.State.IsGrounded);
@@ -174,6 +174,46 @@ public sealed class PlaygroundSceneTests
         Assert.True(top > shelfTop, $"apex {top}");
         Assert.Equal("Plank", blue.Controller!.StandingOn?.name);
         Assert.Equal(shelfTop, Feet(blue).Y, 1);
+    }
+
+    [Fact]
+    public void The_figure_walks_up_the_slope_tiles_onto_the_plateau()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        // The foot of the first slope tile on the ground row, and the plateau's top above the last one.
+        var foot = -1;
+        var ground = LevelFile.TileOf(new Vector2(0f, GroundTop - 0.5f)).Y;
+        for (var x = 0; x < s_map.Width && foot < 0; x++)
+        {
+            if (s_map.TileAt(x, ground + 1) == TileKind.SlopeUpRight) foot = x;
+        }
+        Assert.True(foot > 0, "the playground has a slope rising to the right");
+        var top = ground + 1;
+        while (s_map.TileAt(foot + (top - ground - 1), top) == TileKind.SlopeUpRight) top++;
+        var plateauTop = top - 0.5f;
+        blue.transform.position = new Vector3(foot - 2f, GroundTop + 0.02f, blue.transform.position.Z);
+        blue.Controller!.ResetMovement();
+        host.Step(5);
+        host.PressAction(InputActions.Right);
+        var steps = host.StepUntil(() => Feet(blue).X > foot + (top - ground - 1) + 1.5f, 240, "the figure crossing the slope");
+        Assert.True(steps > 0);
+        host.Step(10);
+        Assert.True(blue.Controller.State.IsGrounded);
+        Assert.Equal(plateauTop, Feet(blue).Y, 1);
+    }
+
+    [Fact]
+    public void The_lift_rides_its_polyline_to_the_end_and_back()
+    {
+        using var host = Load();
+        var path = Prop("lift").Path;
+        var lift = host.Find("Lift")!.transform;
+        var end = path[^1];
+        var reached = host.StepUntil(() => Vector2.Distance(new Vector2(lift.position.X, lift.position.Y), end) < 0.05f, 600, "the lift reaching the end of its path");
+        Assert.True(reached > 0);
+        host.StepUntil(() => Vector2.Distance(new Vector2(lift.position.X, lift.position.Y), path[0]) < 0.05f, 600, "the lift coming back");
+        Assert.Equal(path[0].Y, lift.position.Y, 3);
     }
 
     [Fact]

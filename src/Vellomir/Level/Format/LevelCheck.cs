@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vellomir.Engine;
+using Vellomir.Prefabs;
 
 namespace Vellomir.Level.Format;
 
@@ -75,14 +76,14 @@ public static class LevelCheck
         {
             switch (o.Prefab)
             {
-                case "Stickman":
+                case LevelPrefabs.Stickman:
                     var order = o.Int("order");
                     if (figures[order] is { } first) problems.Add($"{o.Label}: field 'order': a second figure of order {order} ({first.Label} is the first).");
                     else figures[order] = o;
                     break;
-                case "Key": keys[o.Int("order")] = true; break;
-                case "Gate": gates[o.Int("order")] = true; break;
-                case "Cage": cages++; break;
+                case LevelPrefabs.Key: keys[o.Int("order")] = true; break;
+                case LevelPrefabs.Gate: gates[o.Int("order")] = true; break;
+                case LevelPrefabs.Cage: cages++; break;
             }
             if (Buried(level, prefabs.Find(o.Prefab)!, o) is { } where) problems.Add($"{o.Label}: field '{where}': buried in solid ground.");
         }
@@ -123,6 +124,20 @@ public static class LevelCheck
 
     /// <summary>Loads the map's scene on a headless host, as the game does, and runs a few frames; errors logged count as problems.</summary>
     private static void BuildHeadless(LevelFile level, string folder, List<string> problems)
+    {
+        // A runtime makes itself the thread's synchronisation context; the caller's comes back afterwards.
+        var context = SynchronizationContext.Current;
+        try
+        {
+            BuildOn(level, folder, problems);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
+    }
+
+    private static void BuildOn(LevelFile level, string folder, List<string> problems)
     {
         using var host = new HeadlessHost(new RuntimeOptions
         {

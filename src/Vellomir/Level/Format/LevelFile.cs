@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Vellomir.Level.Format;
@@ -27,6 +28,7 @@ public sealed class LevelFile
     public TileKind TileAt(int x, int y) => x < 0 || y < 0 || x >= Width || y >= Height ? TileKind.Empty : Tiles[x, y];
 
     /// <summary>The world centre of the tile at column x, row y from the bottom.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Callers ask the level where its tiles are; the grid's origin is its own business.")]
     public Vector2 TileCentre(int x, int y) => new(x, y);
 
     /// <summary>The tile a world point lies in, as column and row from the bottom.</summary>

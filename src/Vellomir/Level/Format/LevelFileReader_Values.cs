@@ -113,13 +113,13 @@ public static partial class LevelFileReader
         return null;
     }
 
-    private static bool TryNumber(JsonElement obj, string field, out double value)
+    internal static bool TryNumber(JsonElement obj, string field, out double value)
     {
         value = 0;
         return obj.TryGetProperty(field, out var el) && el.ValueKind == JsonValueKind.Number && el.TryGetDouble(out value) && double.IsFinite(value);
     }
 
-    private static string Describe(JsonElement el)
+    internal static string Describe(JsonElement el)
     {
         var raw = el.ValueKind == JsonValueKind.Undefined ? "nothing" : el.GetRawText();
         return raw.Length > 40 ? raw[..40] + "…" : raw;

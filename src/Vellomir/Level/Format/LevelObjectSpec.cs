@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 
@@ -7,6 +8,7 @@ namespace Vellomir.Level.Format;
 /// One object of a level as read from its map, in world units (y up): the prefab, the Tiled id
 /// and name, its point (or centre), its size, its path, and every parameter with defaults filled in.
 /// </summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each parameter reader is named after the kind it reads.")]
 public sealed class LevelObjectSpec
 {
     public required int Id { get; init; }

@@ -160,15 +160,7 @@ internal sealed partial class MapLayerReader
         return gids;
     }
 
-    private static bool TryNumber(JsonElement obj, string field, out double value)
-    {
-        value = 0;
-        return obj.TryGetProperty(field, out var el) && el.ValueKind == JsonValueKind.Number && el.TryGetDouble(out value) && double.IsFinite(value);
-    }
+    private static bool TryNumber(JsonElement obj, string field, out double value) => LevelFileReader.TryNumber(obj, field, out value);
 
-    private static string Describe(JsonElement el)
-    {
-        var raw = el.ValueKind == JsonValueKind.Undefined ? "nothing" : el.GetRawText();
-        return raw.Length > 40 ? raw[..40] + "…" : raw;
-    }
+    private static string Describe(JsonElement el) => LevelFileReader.Describe(el);
 }

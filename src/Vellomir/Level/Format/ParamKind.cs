@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Level.Format;
 
 /// <summary>What a prefab parameter holds; each maps to one Tiled property type.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Level parameters are floats, ints, bools or strings, and their kinds say so.")]
 public enum ParamKind
 {
     Float,

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Level.Format;
 
 /// <summary>
@@ -22,8 +24,10 @@ public sealed record ParamSpec(
     bool Required = false,
     string Description = "")
 {
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each factory is named after the kind of parameter it declares.")]
     public static ParamSpec Float(string name, float value, string description) => new(name, ParamKind.Float, value, Description: description);
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each factory is named after the kind of parameter it declares.")]
     public static ParamSpec Int(string name, int value, string description) => new(name, ParamKind.Int, value, Description: description);
 
     public static ParamSpec Bool(string name, bool value, string description) => new(name, ParamKind.Bool, value, Description: description);
