@@ -15,9 +15,9 @@ public sealed class AirColumn : Behaviour
     /// <summary>How strongly vertical speed is damped in the stream, per second; lift / damping is the rising speed.</summary>
     public float damping = 6f;
 
-    protected override void OnTriggerStay2D(Collider2D collider) => Blow(collider);
+    protected override void OnTriggerStay2D(Collider2D other) => Blow(other);
 
-    protected override void OnTriggerEnter2D(Collider2D collider) => Blow(collider);
+    protected override void OnTriggerEnter2D(Collider2D other) => Blow(other);
 
     private void Blow(Collider2D collider)
     {
@@ -25,7 +25,8 @@ public sealed class AirColumn : Behaviour
         var controller = collider.GetComponent<CharacterController>();
         if (controller is null || !controller.CollisionsActive) return;
         var gravity = controller.Parameters.Gravity * controller.GravityMultiplier;
-        var up = -gravity + lift - damping * controller.Speed.Y;
-        controller.AddAreaForce(new System.Numerics.Vector2(0f, up));
+        var up = -gravity + lift - damping * controller.Velocity.Y;
+        // The push acts over the physics step this contact belongs to.
+        controller.AddVerticalVelocity(up * Time.fixedDeltaTime);
     }
 }

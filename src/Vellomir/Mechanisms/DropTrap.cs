@@ -33,9 +33,9 @@ public sealed class DropTrap : Behaviour
         trap?.transform.TweenShakeRotation(1f, new Vector3(0f, 0f, 5f), 30f, 20f, fadeOut: true).SetLoops(-1);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (trap is null || collider.gameObject.tag != StickmanHiddenRoom.PlayerTag) return;
+        if (trap is null || other.gameObject.tag != StickmanHiddenRoom.PlayerTag) return;
         trap.transform.TweenShakeRotation(dropDelay, new Vector3(0f, 0f, 40f), 30f, 20f, fadeOut: false).OnComplete(Drop);
     }
 

@@ -25,10 +25,10 @@ public sealed class ItemSlingShot : JumpPad
 
     protected override void Start() => lineRenderer ??= GetComponent<LineRenderer>();
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        base.OnTriggerEnter2D(collider);
-        if (collider.gameObject.tag == StickmanHiddenRoom.PlayerTag) StartCoroutine(Bounce());
+        base.OnTriggerEnter2D(other);
+        if (other.gameObject.tag == StickmanHiddenRoom.PlayerTag) StartCoroutine(Bounce());
     }
 
     public IEnumerator Bounce()
