@@ -36,7 +36,8 @@ public static class DoublePlatePrefab
             // A wire between the plates shows they work together.
             if (i == 1)
             {
-                var a = Vector2.Zero - local;
+                // Plate A sits at −2 × local from plate B.
+                var a = -2f * local;
                 PrefabArt.Shape(holder.transform, "Wire", ShapeKind.Rect, new Vector2(MathF.Abs(a.X), 0.05f), new Vector2(a.X * 0.5f, 0.02f), PressurePlatePrefab.PlateDark.WithAlpha(0.7f), PrefabArt.ObjectOrder);
             }
         }
