@@ -21,8 +21,6 @@ public sealed class ItemSlingShot : JumpPad
     /// <summary>The band; points 1, 2 and 3 move.</summary>
     public LineRenderer? lineRenderer;
 
-    private readonly WaitForSeconds _frameWait = new(FrameSeconds);
-
     protected override void Start() => lineRenderer ??= GetComponent<LineRenderer>();
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -34,15 +32,25 @@ public sealed class ItemSlingShot : JumpPad
     public IEnumerator Bounce()
     {
         if (lineRenderer is null || lineRenderer.positionCount < 4) yield break;
-        for (var pass = 0; pass < 2; pass++)
+        var total = 2 * s_frames.Length;
+        // NOTE: the wobble frame is picked from game time, not one per game frame: 0.02 s is shorter
+        // than a game frame, and waiting whole frames would stretch the 0.32 s wobble to over half a second.
+        var elapsed = 0f;
+        while (true)
         {
-            foreach (var f in s_frames)
-            {
-                lineRenderer.SetPosition(1, new Vector3(-0.2f, f.X, 0f));
-                lineRenderer.SetPosition(2, new Vector3(0f, f.Y, 0f));
-                lineRenderer.SetPosition(3, new Vector3(0.2f, f.X, 0f));
-                yield return _frameWait;
-            }
+            var index = (int)(elapsed / FrameSeconds);
+            if (index >= total) break;
+            SetBand(s_frames[index % s_frames.Length]);
+            yield return null;
+            elapsed += Time.deltaTime;
         }
+        SetBand(s_frames[^1]);
+    }
+
+    private void SetBand(Vector2 frame)
+    {
+        lineRenderer!.SetPosition(1, new Vector3(-0.2f, frame.X, 0f));
+        lineRenderer.SetPosition(2, new Vector3(0f, frame.Y, 0f));
+        lineRenderer.SetPosition(3, new Vector3(0.2f, frame.X, 0f));
     }
 }
