@@ -8,6 +8,8 @@ namespace Vellomir.Mechanisms;
 /// <summary>
 /// A launcher that fires its arrows along its local x every <see cref="shootInterval"/>; an arrow
 /// that breaks on something is rebuilt in the launcher the next frame and grows back to size.
+/// <para>The growing is drawn by the arrow's <see cref="LookName"/> child: scaling the arrow itself
+/// would rebuild its colliders every frame of the growth (and leave none at scale 0).</para>
 /// </summary>
 public sealed class ArrowTrap : Behaviour
 {
@@ -15,6 +17,8 @@ public sealed class ArrowTrap : Behaviour
     public const float ArrowScale = 0.6f;
     /// <summary>Seconds a rebuilt arrow takes to grow from nothing to <see cref="ArrowScale"/>.</summary>
     public const float GrowSeconds = 0.5f;
+    /// <summary>The child of an arrow that holds its drawing and takes its scale.</summary>
+    public const string LookName = "Look";
 
     public ShootMode shootMode = ShootMode.All;
     /// <summary>Each has a rigid body, a trail and, on a child, a <see cref="DestroyOnCollision"/>.</summary>
@@ -34,6 +38,7 @@ public sealed class ArrowTrap : Behaviour
     private float[] _growing = [];
     private Rigidbody2D?[] _bodies = [];
     private TrailRenderer?[] _trails = [];
+    private Transform[] _looks = [];
     private float _kick;
 
     protected override void Start()
@@ -42,12 +47,14 @@ public sealed class ArrowTrap : Behaviour
         _growing = new float[arrows.Length];
         _bodies = new Rigidbody2D?[arrows.Length];
         _trails = new TrailRenderer?[arrows.Length];
+        _looks = new Transform[arrows.Length];
         for (var i = 0; i < arrows.Length; i++)
         {
             arrowYPos[i] = arrows[i].transform.localPosition.Y;
             _growing[i] = GrowSeconds;
             _bodies[i] = arrows[i].GetComponent<Rigidbody2D>();
             _trails[i] = arrows[i].GetComponent<TrailRenderer>();
+            _looks[i] = arrows[i].transform.Find(LookName) ?? arrows[i].transform;
         }
         StartCoroutine(Volleys());
     }
@@ -96,12 +103,11 @@ public sealed class ArrowTrap : Behaviour
         var dt = Time.deltaTime;
         for (var i = 0; i < arrows.Length; i++)
         {
-            var arrow = arrows[i];
             if (_growing[i] < GrowSeconds)
             {
                 _growing[i] = MathF.Min(GrowSeconds, _growing[i] + dt);
                 var s = ArrowScale * Easing.Evaluate(Ease.OutQuad, _growing[i] / GrowSeconds);
-                arrow.transform.localScale = new Vector3(s, s, s);
+                _looks[i].localScale = new Vector3(s, s, s);
             }
         }
         // The mouths kick back on a volley and settle.
@@ -133,10 +139,13 @@ public sealed class ArrowTrap : Behaviour
         arrow.transform.localPosition = new Vector3(0f, arrowYPos[i], arrow.transform.localPosition.Z);
         // The arrow's up points along the launcher's x.
         arrow.transform.localRotation = Transform.RotationZ(-90f);
-        arrow.transform.localScale = Vector3.Zero;
+        _looks[i].localScale = Vector3.Zero;
         _growing[i] = 0f;
     }
 
     /// <summary>True while arrow <paramref name="i"/> is growing back after a break.</summary>
     public bool IsGrowing(int i) => _growing[i] < GrowSeconds;
+
+    /// <summary>The drawn scale of arrow <paramref name="i"/>.</summary>
+    public float ScaleOf(int i) => _looks[i].localScale.X;
 }

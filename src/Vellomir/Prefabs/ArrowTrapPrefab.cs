@@ -54,8 +54,10 @@ public static class ArrowTrapPrefab
         arrow.transform.SetParent(launcher, false);
         arrow.transform.localPosition = new Vector3(0f, y, 0f);
         arrow.transform.localRotation = Transform.RotationZ(-90f);
-        arrow.transform.localScale = new Vector3(ArrowTrap.ArrowScale);
-        var a = arrow.transform;
+        var look = new GameObject(ArrowTrap.LookName);
+        look.transform.SetParent(arrow.transform, false);
+        look.transform.localScale = new Vector3(ArrowTrap.ArrowScale);
+        var a = look.transform;
         PrefabArt.Shape(a, "Shaft", ShapeKind.Rect, new Vector2(0.09f, 1.3f), Vector2.Zero, Wood, PrefabArt.ObjectOrder + 1);
         PrefabArt.Polygon(a, "Head", [new(-0.16f, 0f), new(0.16f, 0f), new(0f, 0.32f)], new Vector2(0f, 0.62f), DeadlyZonePrefab.Steel, PrefabArt.ObjectOrder + 1);
         PrefabArt.Polygon(a, "Fletch L", [new(0f, 0f), new(-0.18f, -0.18f), new(-0.18f, 0.1f), new(0f, 0.28f)], new Vector2(0f, -0.62f), Feather, PrefabArt.ObjectOrder + 1);
@@ -77,10 +79,12 @@ public static class ArrowTrapPrefab
             r.emitting = false;
             r.sortingOrder = PrefabArt.ObjectOrder;
         });
+        // The colliders stay full size on the unscaled arrow; sizes are the drawing's times its scale.
+        const float k = ArrowTrap.ArrowScale;
         var tip = new GameObject("Tip") { layer = MechanismLayers.Projectiles };
-        tip.transform.SetParent(a, false);
-        tip.transform.localPosition = new Vector3(0f, 0.55f, 0f);
-        tip.AddComponent<BoxCollider2D>(c => c.size = new Vector2(0.2f, 0.4f));
+        tip.transform.SetParent(arrow.transform, false);
+        tip.transform.localPosition = new Vector3(0f, 0.55f * k, 0f);
+        tip.AddComponent<BoxCollider2D>(c => c.size = new Vector2(0.2f, 0.4f) * k);
         var splinters = SplinterBurst(launcher);
         tip.AddComponent<DestroyOnCollision>(d =>
         {
@@ -88,10 +92,10 @@ public static class ArrowTrapPrefab
             d.breakSound = MechanismSounds.ArrowBreak;
         });
         var sting = new GameObject("Sting");
-        sting.transform.SetParent(a, false);
+        sting.transform.SetParent(arrow.transform, false);
         sting.AddComponent<BoxCollider2D>(c =>
         {
-            c.size = new Vector2(0.25f, 1.5f);
+            c.size = new Vector2(0.25f, 1.5f) * k;
             c.isTrigger = true;
         });
         sting.AddComponent<StickmanKillzone>(k => k.respawnPoint = respawnPoint);

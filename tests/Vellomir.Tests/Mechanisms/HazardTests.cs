@@ -92,11 +92,11 @@ public sealed class HazardTests
         Assert.True(arrow.activeSelf);
         Assert.Equal(start.X, arrow.transform.position.X, 3);
         Assert.Equal(start.Y, arrow.transform.position.Y, 3);
-        Assert.True(arrow.transform.localScale.X < 0.1f, $"starts from nothing, scale {arrow.transform.localScale.X}");
+        Assert.True(trap.ScaleOf(0) < 0.1f, $"starts from nothing, scale {trap.ScaleOf(0)}");
         s.Host.StepSeconds(0.25f);
-        Assert.InRange(arrow.transform.localScale.X, 0.1f, 0.59f);
+        Assert.InRange(trap.ScaleOf(0), 0.1f, 0.59f);
         s.Host.StepSeconds(0.3f);
-        Assert.Equal(ArrowTrap.ArrowScale, arrow.transform.localScale.X, 3);
+        Assert.Equal(ArrowTrap.ArrowScale, trap.ScaleOf(0), 3);
     }
 
     [Fact]
