@@ -92,4 +92,35 @@ public sealed class MechanismsSceneTests
         host.StepUntil(() => blue.ConditionState.CurrentState == ConditionState.Normal, 300, "the respawn");
         Assert.True(blue.transform.position.X < water.Position.X - water.Size.X * 0.5f, $"back at {blue.transform.position.X}");
     }
+
+    [Fact]
+    public void Every_mechanism_stands_still_while_the_game_is_paused()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        // Into the cycles: spikes mid-way, arrows in flight, the spider climbing.
+        host.StepSeconds(1.3f);
+        var root = host.Find(MechanismsScene.Name)!.transform;
+        var parts = root.GetComponentsInChildren<Transform>(true);
+        var before = new (Vector3 Position, Quaternion Rotation, Vector3 Scale)[parts.Length];
+        Time.timeScale = 0f;
+        host.Step();
+        for (var i = 0; i < parts.Length; i++) before[i] = (parts[i].position, parts[i].rotation, parts[i].localScale);
+        host.Step(90);
+        var moved = new List<string>();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].position != before[i].Position || parts[i].rotation != before[i].Rotation || parts[i].localScale != before[i].Scale) moved.Add(parts[i].name);
+        }
+        Time.timeScale = 1f;
+        Assert.True(moved.Count == 0, "moved while paused: " + string.Join(", ", moved));
+        host.Step(30);
+        var movedAgain = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].position != before[i].Position || parts[i].rotation != before[i].Rotation || parts[i].localScale != before[i].Scale) movedAgain++;
+        }
+        Assert.True(movedAgain > 10, $"only {movedAgain} parts move in play");
+        Assert.Equal(ConditionState.Normal, blue.ConditionState.CurrentState);
+    }
 }
