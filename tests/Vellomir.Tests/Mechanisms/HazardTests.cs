@@ -88,6 +88,9 @@ public sealed class HazardTests
         s.Host.StepUntil(() => arrow.transform.position.X > start.X + 2f, 60, "the arrow flying");
         s.Host.StepUntil(() => !arrow.activeSelf, 60, "the arrow breaking on the wall");
         Assert.True(arrow.transform.position.X > 14f, "it broke on the wall, not before");
+        var splinters = arrow.GetComponentInChildren<DestroyOnCollision>(true)!.breakEffect!;
+        Assert.True(splinters.isPlaying, "the break effect plays");
+        Assert.InRange(splinters.transform.position.X, 14f, 16f);
         s.Host.Step();
         Assert.True(arrow.activeSelf);
         Assert.Equal(start.X, arrow.transform.position.X, 3);
@@ -226,5 +229,32 @@ public sealed class HazardTests
         s.Host.StepUntil(() => head.Burning, 60, "the flame");
         s.Host.Step(2);
         Assert.Equal(ConditionState.Dead, s.Red.ConditionState.CurrentState);
+    }
+
+    [Fact]
+    public void Freezing_shows_the_ice_fading_in_over_two_seconds_stops_the_bubbles_and_replays_on_every_call()
+    {
+        StickmanWater water = null!;
+        RecordingSoundManager sounds = null!;
+        using var s = new LevelPlayScene(extra: (_, root) =>
+        {
+            sounds = RecordingSoundManager.Install();
+            water = WaterPrefab.Create(root, new Vector2(10f, -0.5f), new Vector2(6f, 1f), -1, true, false, RespawnPointPrefab.Create(root, new Vector2(-4f, 0.02f)));
+        });
+        var ice = water.frozenSurface!.GetComponent<SpriteRenderer>()!;
+        var bubbles = water.GetComponentInChildren<ParticleSystem>()!;
+        Assert.False(water.frozenSurface.activeSelf);
+        Assert.True(bubbles.emission.rateOverTime.constant > 0f);
+        water.SetFrozen(true);
+        Assert.True(water.frozenSurface.activeSelf);
+        Assert.Equal(0f, ice.color.a, 3);
+        s.Host.StepSeconds(1f);
+        Assert.InRange(ice.color.a, 0.2f, 0.8f);
+        s.Host.StepSeconds(1.05f);
+        Assert.Equal(1f, ice.color.a, 3);
+        Assert.Equal(0f, bubbles.emission.rateOverTime.constant);
+        water.SetFrozen(true);
+        Assert.Equal(0f, ice.color.a, 3);
+        Assert.Equal(2, sounds.Count(MechanismSounds.WaterFreeze));
     }
 }
