@@ -123,4 +123,45 @@ public sealed class MechanismsSceneTests
         Assert.True(movedAgain > 10, $"only {movedAgain} parts move in play");
         Assert.Equal(ConditionState.Normal, blue.ConditionState.CurrentState);
     }
+
+    private static Vector2 ScreenCentre(HeadlessHost host, string name)
+    {
+        var rt = (RectTransform)host.Find(name)!.transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
+    [Fact]
+    public void Holding_the_on_screen_arrow_walks_the_figure_through_the_lever_and_its_lift_rises()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        var lever = host.FindObjectOfType<ToggleSwitch>()!;
+        var lift = lever.movingPlatform!;
+        var liftStart = lift.transform.position.Y;
+        Put(host, blue, First(LevelPrefabs.LeverName) - new Vector2(2f, -0.05f));
+        host.Step(10);
+        var arrow = ScreenCentre(host, "Right");
+        host.PointerDown(arrow);
+        host.StepUntil(() => lever.moveToEnd, 120, "the lever thrown");
+        host.PointerUp(arrow);
+        host.StepSeconds(2f);
+        Assert.True(lift.transform.position.Y > liftStart + 1f, $"lift at {lift.transform.position.Y}");
+    }
+
+    [Fact]
+    public void By_keyboard_the_fan_lever_starts_the_fan_and_the_fan_carries_the_figure_up()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        var fan = host.FindObjectOfType<ItemFan>()!;
+        Assert.False(fan.IsBlowing);
+        Put(host, blue, First(LevelPrefabs.FanLeverName) - new Vector2(2f, -0.05f));
+        host.Step(10);
+        host.PressAction(InputActions.Right);
+        host.StepUntil(() => fan.IsBlowing, 120, "the fan switched on");
+        host.StepUntil(() => blue.transform.position.Y > First(LevelPrefabs.FanName).Y + 3f, 300, "the figure carried up the air column");
+        host.ReleaseAction(InputActions.Right);
+    }
 }
