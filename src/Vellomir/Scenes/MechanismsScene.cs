@@ -6,6 +6,7 @@ using Vellomir.Level;
 using Vellomir.Level.Building;
 using Vellomir.Level.Format;
 using Vellomir.Prefabs;
+using Vellomir.Scenes.Playground;
 
 namespace Vellomir.Scenes;
 
@@ -17,6 +18,9 @@ namespace Vellomir.Scenes;
 public static class MechanismsScene
 {
     public const string Name = "Mechanisms";
+
+    /// <summary>Half-height while the camera button shows the overview, world units.</summary>
+    public const float OverviewSize = 11f;
 
     public static Action<Scene> Builder(string folder)
     {
@@ -37,7 +41,7 @@ public static class MechanismsScene
             c.backgroundColor = theme.Sky;
         });
         cameraObject.AddComponent<AudioListener>();
-        cameraObject.AddComponent<CameraController>(c =>
+        var cameraController = cameraObject.AddComponent<CameraController>(c =>
         {
             c.ViewCamera = camera;
             c.OrthographicSize = level.CameraSize;
@@ -54,7 +58,16 @@ public static class MechanismsScene
         if (first is null) throw new LevelFormatException($"{level.Source}: no Stickman of order 0 (blue).");
         cameraObject.transform.position = new Vector3(first.transform.position.X, first.transform.position.Y, LevelSceneBuilder.CameraDepth);
         var swapManager = StickmanSwapManagerPrefab.Create();
-        OnScreenControlsPrefab.Create(swapManager);
+        var controls = OnScreenControlsPrefab.Create(swapManager);
+        // Every control does something here too: pause shows the playground's banner, the camera widens the view.
+        var pause = PlaygroundScene.BuildPauseBanner(UIFactory.CreateCanvas("Mechanisms canvas", PlaygroundScene.HudOrder).transform);
+        controls.PauseButton?.onClick.AddListener(pause.Toggle);
+        cameraObject.AddComponent<CameraZoomToggle>(z =>
+        {
+            z.cameraController = cameraController;
+            z.closeSize = level.CameraSize;
+            z.overviewSize = OverviewSize;
+        });
         var game = GameManager.Instance;
         if (game.MaximumLives < LevelControllerPrefab.MaximumLives) game.MaximumLives = LevelControllerPrefab.MaximumLives;
         // A level's manager without its controller: deaths respawn, nothing is saved or won.

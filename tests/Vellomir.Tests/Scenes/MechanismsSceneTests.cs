@@ -164,4 +164,29 @@ public sealed class MechanismsSceneTests
         host.StepUntil(() => blue.transform.position.Y > First(LevelPrefabs.FanName).Y + 3f, 300, "the figure carried up the air column");
         host.ReleaseAction(InputActions.Right);
     }
+
+    [Fact]
+    public void Every_on_screen_control_works_here_pause_by_key_and_mouse_and_the_camera_widens_the_view()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        var banner = host.FindObjectOfType<Vellomir.Scenes.Playground.PauseToggle>()!.banner!;
+        host.TapAction(InputActions.Pause);
+        Assert.True(GameManager.Instance.Paused);
+        Assert.True(banner.activeSelf);
+        host.Click(ScreenCentre(host, "Pause"));
+        Assert.False(GameManager.Instance.Paused);
+        Assert.False(banner.activeSelf);
+        var x = blue.transform.position.X;
+        host.Click(ScreenCentre(host, "Swap"));
+        Assert.Equal(CharacterType.AI, blue.CharacterType);
+        var controller = host.FindObjectOfType<CameraController>()!;
+        host.TapAction(InputActions.Camera);
+        host.Step(60);
+        Assert.Equal(MechanismsScene.OverviewSize, controller.OrthographicSize, 2);
+        host.TapAction(InputActions.Camera);
+        host.Step(60);
+        Assert.Equal(s_map.CameraSize, controller.OrthographicSize, 2);
+        Assert.Equal(x, blue.transform.position.X, 3);
+    }
 }
