@@ -143,9 +143,6 @@ public sealed class ArrowTrap : Behaviour
         _growing[i] = 0f;
     }
 
-    /// <summary>True while arrow <paramref name="i"/> is growing back after a break.</summary>
-    public bool IsGrowing(int i) => _growing[i] < GrowSeconds;
-
     /// <summary>The drawn scale of arrow <paramref name="i"/>.</summary>
     public float ScaleOf(int i) => _looks[i].localScale.X;
 }

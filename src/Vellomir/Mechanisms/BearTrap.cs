@@ -3,13 +3,18 @@ using Vellomir.Engine;
 
 namespace Vellomir.Mechanisms;
 
-/// <summary>A jaw that snaps down and springs back, forever: 0.2 s down, 0.3 s held, 0.1 s up, 1.233 s held (1.533 s a cycle).</summary>
+/// <summary>
+/// A jaw that snaps down and springs back, forever. Each wait starts with its move: down over
+/// 0.2 s within a 0.3 s wait, up over 0.1 s within a 1.233 s wait, so a cycle lasts 1.533 s.
+/// </summary>
 public sealed class BearTrap : Behaviour
 {
     public const float CloseSeconds = 0.2f;
-    public const float ClosedHold = 0.3f;
+    /// <summary>Seconds from the start of the closing to the start of the opening.</summary>
+    public const float ClosedWait = 0.3f;
     public const float OpenSeconds = 0.1f;
-    public const float OpenHold = 1.233f;
+    /// <summary>Seconds from the start of the opening to the next closing.</summary>
+    public const float OpenWait = 1.233f;
     /// <summary>How far the jaw travels, local units.</summary>
     public const float Travel = 1f;
 
@@ -25,13 +30,13 @@ public sealed class BearTrap : Behaviour
         {
             // NOTE: eased by hand rather than by tweens, so steady play allocates nothing.
             var from = thorn.localPosition.Y;
-            for (var t = 0f; t < CloseSeconds + ClosedHold; t += Time.deltaTime)
+            for (var t = 0f; t < ClosedWait; t += Time.deltaTime)
             {
                 SetY(Mathf.Lerp(from, -Travel, Easing.Evaluate(Ease.OutQuad, MathF.Min(1f, t / CloseSeconds))));
                 yield return null;
             }
             SetY(-Travel);
-            for (var t = 0f; t < OpenSeconds + OpenHold; t += Time.deltaTime)
+            for (var t = 0f; t < OpenWait; t += Time.deltaTime)
             {
                 SetY(Mathf.Lerp(-Travel, 0f, Easing.Evaluate(Ease.OutQuart, MathF.Min(1f, t / OpenSeconds))));
                 yield return null;

@@ -257,4 +257,27 @@ public sealed class HazardTests
         Assert.Equal(0f, ice.color.a, 3);
         Assert.Equal(2, sounds.Count(MechanismSounds.WaterFreeze));
     }
+
+    [Fact]
+    public void The_bear_trap_shuts_in_a_fifth_of_a_second_springs_open_and_repeats_every_1_533_seconds()
+    {
+        BearTrap trap = null!;
+        using var s = new LevelPlayScene(extra: (_, root) => trap = BearTrapPrefab.Create(root, new Vector2(10f, 0f), RespawnPointPrefab.Create(root, new Vector2(-4f, 0.02f))));
+        // The jaw starts with the scene; record when it is shut, frame by frame, for two cycles.
+        var shut = new List<int>();
+        for (var f = 0; f < 190; f++)
+        {
+            if (trap.IsShut) shut.Add(s.Host.Frame);
+            s.Host.Step();
+        }
+        Assert.NotEmpty(shut);
+        var firstShut = shut[0];
+        var secondShut = shut.Find(f => f > firstShut + 60);
+        Assert.InRange((secondShut - firstShut) / 60f, 1.5f, 1.56f);
+        // Within a tenth of the bottom from about 0.14 s (the eased fall) until it springs open at 0.3 s.
+        var shutFrames = shut.FindAll(f => f < firstShut + 60).Count;
+        Assert.InRange(shutFrames / 60f, 0.12f, 0.22f);
+        s.Put(s.Red, new Vector2(10f, 0.3f), 1);
+        s.Host.StepUntil(() => s.Red.ConditionState.CurrentState == ConditionState.Dead, 100, "the jaw catching red");
+    }
 }
