@@ -67,7 +67,7 @@ public static partial class LevelPrefabs
             Name = LightReceiver,
             Shape = ObjectShape.Point,
             Colour = "#fff090",
-            Parameters = [ParamSpec.Link("mover", ["MovingPlatform"], required: false, "The mover it sends to its end while lit, and back when the light leaves.")],
+            Parameters = [ParamSpec.Link("mover", [MovingPlatform], required: false, "The mover it sends to its end while lit, and back when the light leaves.")],
             Build = static (ctx, e) =>
             {
                 var reciever = BeamPrefabs.Receiver(ctx.Root, e.Position);
