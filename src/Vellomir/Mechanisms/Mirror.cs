@@ -19,7 +19,16 @@ public sealed class Mirror : Behaviour
     public string mirrorTag = DefaultTag;
     public string recieverTag = LightReciever.DefaultTag;
 
-    protected override void Awake() => hits = new RaycastHit2D[4];
+    // The mirror's own beam look, put back when a plain beam follows an ice beam.
+    private Material? _ownMaterial;
+    private RaycastHit2D[] _iceHits = [];
+
+    protected override void Awake()
+    {
+        hits = new RaycastHit2D[4];
+        _iceHits = new RaycastHit2D[IceLaserBeam.HitBuffer];
+        _ownMaterial = laserLine?.material;
+    }
 
     /// <summary>Casts the reflected segment from <paramref name="startPos"/> along <paramref name="direction"/>.</summary>
     public void Reflect(Vector3 startPos, Vector3 direction, float scrollSpeed, LayerMask layerMask, GameObject? hitEffect) =>
@@ -28,6 +37,7 @@ public sealed class Mirror : Behaviour
     private void Reflect(Vector3 startPos, Vector3 direction, float scrollSpeed, LayerMask layerMask, GameObject? hitEffect, int depth)
     {
         if (laserLine is null) return;
+        if (_ownMaterial is not null && !ReferenceEquals(laserLine.material, _ownMaterial)) laserLine.material = _ownMaterial;
         laserLine.SetPosition(0, startPos);
         offset = BeamSegment.Scroll(laserLine, mainTex, scrollSpeed);
         if (!Cast(startPos, direction, layerMask, out var hit)) return;
@@ -51,6 +61,29 @@ public sealed class Mirror : Behaviour
             ClearTarget(ref target);
         }
         BeamSegment.PlaceHitEffect(hitEffect, hit.point);
+    }
+
+    /// <summary>The ice beam's segment: drawn in <paramref name="iceMaterial"/>, it freezes the water it reaches and lights nothing.</summary>
+    public void IceReflect(Vector3 startPos, Vector3 direction, float scrollSpeed, LayerMask layerMask, GameObject? hitEffect, Material? iceMaterial) =>
+        IceReflect(startPos, direction, scrollSpeed, layerMask, hitEffect, iceMaterial, 1);
+
+    private void IceReflect(Vector3 startPos, Vector3 direction, float scrollSpeed, LayerMask layerMask, GameObject? hitEffect, Material? iceMaterial, int depth)
+    {
+        if (laserLine is null) return;
+        if (iceMaterial is not null) laserLine.material = iceMaterial;
+        laserLine.SetPosition(0, startPos);
+        offset = BeamSegment.Scroll(laserLine, mainTex, scrollSpeed);
+        if (!IceLaserBeam.Cast(new Vector2(startPos.X, startPos.Y), new Vector2(direction.X, direction.Y), layerMask, _iceHits, gameObject, out var hit)) return;
+        laserLine.SetPosition(1, BeamSegment.End(hit.point));
+        var hitObject = hit.collider!.gameObject;
+        if (hitObject.CompareTag(mirrorTag) && hitObject.GetComponent<Mirror>() is { } next)
+        {
+            if (ReferenceEquals(next.target, gameObject)) return;
+            target = hitObject;
+            if (depth < BeamSegment.MaxMirrors) next.IceReflect(new Vector3(hit.point, 0f), BeamSegment.Reflect(direction, hit.normal), scrollSpeed, layerMask, hitEffect, iceMaterial, depth + 1);
+            return;
+        }
+        IceLaserBeam.Freeze(ref target, hit, hitEffect);
     }
 
     /// <summary>The first hit along the ray that is not this mirror (the ray starts on its own face).</summary>

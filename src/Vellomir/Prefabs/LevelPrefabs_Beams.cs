@@ -7,9 +7,12 @@ namespace Vellomir.Prefabs;
 public static partial class LevelPrefabs
 {
     public const string LaserEmitter = "LaserEmitter";
+    public const string IceEmitter = "IceEmitter";
     public const string MirrorName = "Mirror";
     public const string MirrorHandle = "MirrorHandle";
     public const string LightReceiver = "LightReceiver";
+
+    public static readonly IReadOnlyList<string> HandleMovers = ["push", "lever"];
 
     /// <summary>The light puzzle: emitters, mirrors, their handles and the receivers that open things.</summary>
     private static void AddBeams(LevelPrefabRegistry registry)
@@ -25,6 +28,18 @@ public static partial class LevelPrefabs
                 ParamSpec.Float("scrollSpeed", -2f, "How fast the beam's stripes run, texture lengths per second."),
             ],
             Build = static (ctx, e) => BeamPrefabs.Emitter(ctx.Root, e.Position, e.Float("angle"), e.Float("scrollSpeed")).gameObject,
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = IceEmitter,
+            Shape = ObjectShape.Point,
+            Colour = "#9aeeff",
+            Parameters =
+            [
+                ParamSpec.Float("angle", 0f, "Direction of the beam, degrees anticlockwise from pointing right."),
+                ParamSpec.Float("scrollSpeed", -2f, "How fast the beam's stripes run, texture lengths per second."),
+            ],
+            Build = static (ctx, e) => BeamPrefabs.IceEmitter(ctx.Root, e.Position, e.Float("angle"), e.Float("scrollSpeed")).gameObject,
         });
         registry.Add(new LevelPrefab
         {
@@ -51,15 +66,15 @@ public static partial class LevelPrefabs
                 ParamSpec.Float("angleLimit", 30f, "The mirror's turn with the handle at either end of its slot, degrees."),
                 ParamSpec.Float("start", 0f, "Where the handle starts in its slot: -1 the left end, 1 the right end."),
                 ParamSpec.Bool("pointer", false, "The handle can also be dragged with the mouse or a touch."),
+                ParamSpec.Enum("movedBy", "HandleMovedBy", HandleMovers, "push: the figures push it along its slot; lever: a lever or plate linked to it sends it to the other end and back."),
             ],
             Validate = static e => [.. Positive(e, "angleLimit"), .. WithinSlot(e)],
             Build = static (ctx, e) =>
             {
-                // The handle needs its mirror built; links resolve once every object exists.
-                var holder = new Vellomir.Engine.GameObject("Mirror handle holder");
-                holder.transform.SetParent(ctx.Root, false);
-                ctx.AfterBuild(() => BeamPrefabs.Handle(holder.transform, e.Position, ctx.Linked(e, "mirror")!.GetComponent<Mirror>()!, e.Float("angleLimit"), e.Float("start"), e.Bool("pointer")));
-                return holder;
+                var handle = BeamPrefabs.Handle(ctx.Root, e.Position, null, e.Float("angleLimit"), e.Float("start"), e.Bool("pointer"), e.String("movedBy") == "lever");
+                // The mirror may come later in the file; links resolve once every object exists.
+                ctx.AfterBuild(() => handle.connectMirror = ctx.Linked(e, "mirror")!.transform);
+                return handle.gameObject;
             },
         });
         registry.Add(new LevelPrefab

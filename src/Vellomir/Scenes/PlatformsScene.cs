@@ -6,8 +6,8 @@ namespace Vellomir.Scenes;
 
 /// <summary>
 /// A developer scene showing every platform, beam and power pickup with a caption each, drawn in
-/// Tiled like the levels (content/levels/platforms.tmj) and played like the playground: both
-/// figures, the swap, the following camera and the on-screen controls. Reached with --scene Platforms.
+/// Tiled like the levels (content/levels/platforms.tmj) and played like the Mechanisms scene:
+/// deaths respawn, nothing is saved or won. Reached with --scene Platforms.
 /// </summary>
 public static class PlatformsScene
 {
@@ -17,6 +17,6 @@ public static class PlatformsScene
     {
         var prefabs = LevelPrefabs.Create();
         var path = LevelLibrary.PathOf(folder, Name);
-        return _ => PlaygroundScene.Build(LevelFileReader.Read(path, prefabs), prefabs);
+        return _ => MechanismsScene.Build(LevelFileReader.Read(path, prefabs), prefabs, Name);
     }
 }

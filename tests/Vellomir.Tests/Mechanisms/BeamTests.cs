@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
+using Vellomir.Level;
 using Vellomir.Mechanisms;
 using Vellomir.Prefabs;
 using Vellomir.Tests.Level.Play;
@@ -195,5 +196,73 @@ public sealed class BeamTests
         s.Host.Step(3);
         Assert.Equal(before, p.Emitter.laserLine.GetPosition(1));
         Assert.Same(p.Mirror.gameObject, p.Emitter.target);
+    }
+
+    [Fact]
+    public void The_ice_beam_freezes_the_water_it_reaches_and_the_ice_carries_a_figure()
+    {
+        StickmanWater water = null!;
+        IceLaserBeam emitter = null!;
+        var s = new LevelPlayScene(extra: (_, root) =>
+        {
+            var point = RespawnPointPrefab.Create(root, new Vector2(-4f, 0.02f));
+            water = WaterPrefab.Create(root, new Vector2(10f, 0.5f), new Vector2(6f, 1f), -1, true, false, point);
+            emitter = BeamPrefabs.IceEmitter(root, new Vector2(4f, 3f), -30f, -2f);
+        });
+        using var _s = s;
+        // The scene's first steps have cast the beam.
+        Assert.True(water.frozenSurface!.activeSelf);
+        Assert.Same(water.gameObject, emitter.target);
+        Assert.Equal(1f, emitter.hitEffect!.transform.position.Y, 1);
+        s.Put(s.Blue, new Vector2(11f, 2.5f), 60);
+        Assert.Equal(ConditionState.Normal, s.Blue.ConditionState.CurrentState);
+        Assert.True(s.Blue.Controller!.State.IsGrounded);
+        Assert.InRange(s.Blue.transform.position.Y, 0.95f, 1.1f);
+        // The beam keeps the water frozen without freezing it again each step: the ice fades in fully.
+        s.Host.StepSeconds(1.5f);
+        Assert.Equal(1f, water.frozenSurface.GetComponent<SpriteRenderer>()!.color.a, 2);
+    }
+
+    [Fact]
+    public void The_ice_beam_lights_no_receiver_it_only_ends_there()
+    {
+        LightReciever reciever = null!;
+        IceLaserBeam emitter = null!;
+        var s = new LevelPlayScene(extra: (_, root) =>
+        {
+            emitter = BeamPrefabs.IceEmitter(root, new Vector2(4f, 3f), 0f, -2f);
+            reciever = BeamPrefabs.Receiver(root, new Vector2(9f, 3f));
+        });
+        using var _s = s;
+        s.Host.Step(3);
+        Assert.False(reciever.isActive);
+        Assert.Null(emitter.target);
+        Assert.Equal(8.6f, emitter.hitEffect!.transform.position.X, 2);
+    }
+
+    [Fact]
+    public void A_handle_moved_by_lever_rides_its_slot_when_the_lever_is_pulled_and_turns_the_mirror()
+    {
+        MirrorRotation handle = null!;
+        Mirror mirror = null!;
+        var s = new LevelPlayScene(extra: (_, root) =>
+        {
+            mirror = BeamPrefabs.Mirror(root, new Vector2(12f, 3f), 1.2f, 0f);
+            handle = BeamPrefabs.Handle(root, new Vector2(12f, 0f), mirror, 30f, -1f, byPointer: false, byLever: true);
+            var lever = LeverPrefab.Create(root, new Vector2(5f, 0f), 1f);
+            lever.movingPlatform = handle.GetComponent<PathMover>();
+        });
+        using var _s = s;
+        s.Host.Step(2);
+        Assert.Equal(30f, Mathf.DeltaAngle(0f, mirror.transform.angleZ), 2);
+        // A figure walking into the lever sends the knob to the other end of its slot.
+        s.Put(s.Red, new Vector2(-6f, 0.02f));
+        s.Put(s.Blue, new Vector2(3.5f, 0.02f));
+        s.Host.PressAction(InputActions.Right);
+        s.Host.Step(60);
+        s.Host.ReleaseAction(InputActions.Right);
+        s.Host.StepSeconds(2f);
+        Assert.Equal(1f, handle.transform.localPosition.X, 2);
+        Assert.Equal(-30f, Mathf.DeltaAngle(0f, mirror.transform.angleZ), 2);
     }
 }
