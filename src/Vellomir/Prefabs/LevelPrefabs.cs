@@ -230,6 +230,7 @@ public static partial class LevelPrefabs
         AddMechanisms(registry);
         AddPlatforms(registry);
         AddBeams(registry);
+        AddPowerPickups(registry);
         return registry;
     }
 
