@@ -26,6 +26,8 @@ public class StickmanMagneticEnabler : Behaviour
     /// <summary>Centre of the range relative to the figure's position.</summary>
     public Vector2 rangeOffset = new(0f, 0.8f);
     public GameObject? magnet;
+    /// <summary>Draws <see cref="magnet"/> on first use, so a level without a magnet carries no picture of one.</summary>
+    public Func<Transform, GameObject>? magnetFactory;
     public LayerMask TargetLayerMask = FrameworkLayers.PlayerMask;
     public List<int> MagneticTypeIDs = [];
     public bool OverrideFollowPositionSpeed;
@@ -39,6 +41,7 @@ public class StickmanMagneticEnabler : Behaviour
 
     protected override void OnEnable()
     {
+        if (magnet is null && magnetFactory is not null) magnet = magnetFactory(transform);
         magnet?.SetActive(true);
         _inside.Clear();
         StartCoroutine(IEScan());

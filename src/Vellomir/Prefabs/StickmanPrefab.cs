@@ -73,11 +73,10 @@ public static class StickmanPrefab
             s.stickmanSwap = swap;
             s.model = model.GetComponent<SkeletonAnimation>();
         });
-        var magnet = BuildMagnet(root);
         // Off until a magnet is picked: the controller turns it on for the magnet's time.
         root.AddComponent<StickmanMagneticEnabler>(m =>
         {
-            m.magnet = magnet;
+            m.magnetFactory = BuildMagnet;
             m.TargetLayerMask = MagnetTargets;
             m.enabled = false;
         });
@@ -88,10 +87,10 @@ public static class StickmanPrefab
     public static readonly LayerMask MagnetTargets = LayerMask.Of(0);
 
     /// <summary>A small red horseshoe magnet over the figure's head, shown while a magnet runs.</summary>
-    private static GameObject BuildMagnet(GameObject root)
+    private static GameObject BuildMagnet(Transform root)
     {
         var magnet = new GameObject("Magnet");
-        magnet.transform.SetParent(root.transform, false);
+        magnet.transform.SetParent(root, false);
         magnet.transform.localPosition = new Vector3(0f, MagnetHeight, 0f);
         var t = magnet.transform;
         var red = Color.FromBytes(0xE8, 0x3A, 0x3A);

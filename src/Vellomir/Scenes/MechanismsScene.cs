@@ -42,6 +42,7 @@ public static class MechanismsScene
             c.backgroundColor = theme.Sky;
         });
         cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<OcclusionCuller>(c => c.mainCamera = camera);
         var cameraController = cameraObject.AddComponent<CameraController>(c =>
         {
             c.ViewCamera = camera;
