@@ -231,6 +231,7 @@ public static partial class LevelPrefabs
         AddPlatforms(registry);
         AddBeams(registry);
         AddPowerPickups(registry);
+        AddDecorations(registry);
         return registry;
     }
 
