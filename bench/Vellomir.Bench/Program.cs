@@ -9,6 +9,7 @@ IBenchCase[] cases =
     new ControllerBench(),
     new LevelBench(),
     new MechanismsBench(),
+    new CullingBench(),
     new RenderBench(),
 ];
 
