@@ -87,9 +87,12 @@ public sealed partial class SqliteKeyValueStore
             if (check != "ok") throw new CorruptSaveException("integrity check: " + check);
             var isNew = CheckSchema(connection);
             Scalar(connection, "PRAGMA journal_mode = WAL");
-            Scalar(connection, "PRAGMA synchronous = FULL");
+            // In WAL mode NORMAL syncs only at checkpoints: a commit is in the file as soon as it
+            // returns, so a killed game keeps it, and no commit waits for the disk on the frame
+            // thread. Only a power cut or an operating-system crash can take back the last commits.
+            Scalar(connection, "PRAGMA synchronous = NORMAL");
             if (isNew) CreateSchema(connection);
-            return new SqliteKeyValueStore(path, connection, ReadAll(connection), saveLock, log);
+            return new SqliteKeyValueStore(path, connection, ReadAll(connection, log, path), saveLock, log);
         }
         catch
         {
@@ -118,7 +121,9 @@ public sealed partial class SqliteKeyValueStore
 
     private static void CreateSchema(SqliteConnection connection) => Scalar(connection, CreateTable);
 
-    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection)
+    // A row that cannot be read as its kind costs only its own key: it reads as the default (the
+    // row stays in the file until the game writes that key again) and the rest of the save is kept.
+    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection, ConsoleLog log, string path)
     {
         var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
@@ -126,16 +131,23 @@ public sealed partial class SqliteKeyValueStore
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.GetValue(0) is not string key) throw new CorruptSaveException("a key is not text");
-            values[key] = (reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4)) switch
+            var key = reader.GetValue(0) as string;
+            StoreValue? value = key is null ? null : (reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4)) switch
             {
                 (0L, long i, _, _) when i is >= int.MinValue and <= int.MaxValue => StoreValue.Of((int)i),
                 (1L, _, double f, _) => StoreValue.Of((float)f),
                 (1L, _, DBNull, _) => StoreValue.Of(float.NaN),
                 (2L, _, _, string s) => StoreValue.Of(s),
                 (2L, _, _, DBNull) => new StoreValue(StoreValueKind.String, 0, 0f, null),
-                _ => throw new CorruptSaveException($"the value of \"{key}\" cannot be read"),
+                _ => null,
             };
+            if (value is { } v)
+            {
+                values[key!] = v;
+                continue;
+            }
+            var name = key ?? Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture);
+            log.Write(LogType.Warning, $"The save {path}: the value of \"{name}\" cannot be read as its kind; it reads as its default.");
         }
         return values;
     }
