@@ -8,8 +8,6 @@ public sealed partial class SqliteKeyValueStore
     /// <summary>How long a statement waits for another process's hold on the file, in seconds.</summary>
     public const int BusyTimeoutSeconds = 5;
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
     private const string CreateTable =
         "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), " +
         "ivalue INTEGER, fvalue REAL, svalue TEXT)";
@@ -44,7 +42,7 @@ public sealed partial class SqliteKeyValueStore
             }
             catch (Exception e) when (CorruptionOf(e) is { } reason)
             {
-                var movedTo = MoveAside(path, clock.UtcNow);
+                var movedTo = DamagedDatabase.MoveAside(path, clock.UtcNow);
                 log.Write(LogType.Warning, $"The save {path} could not be read ({reason}). It was moved to {movedTo} and a fresh save was started.");
                 return Load(path, saveLock, log);
             }
@@ -65,7 +63,7 @@ public sealed partial class SqliteKeyValueStore
     private static string? CorruptionOf(Exception e) => e switch
     {
         CorruptSaveException => e.Message,
-        SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } => e.Message.TrimEnd('.'),
+        SqliteException sqlite when DamagedDatabase.IsDamage(sqlite) => e.Message.TrimEnd('.'),
         _ => null,
     };
 
@@ -151,25 +149,6 @@ public sealed partial class SqliteKeyValueStore
         }
         return values;
     }
-
-    // Renames the file and its WAL companions to "save.db.corrupt-<UTC stamp>", keeping them for a look later.
-    private static string MoveAside(string path, DateTime utcNow)
-    {
-        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
-        {
-            target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-        File.Move(path, target);
-        foreach (var suffix in s_companions)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        }
-        return target;
-    }
-
-    private static readonly string[] s_companions = ["-wal", "-shm"];
 
     private static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {

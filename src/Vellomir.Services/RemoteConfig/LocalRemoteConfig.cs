@@ -34,7 +34,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
         if (databasePath is null) return;
         try
         {
-            _cache = new RemoteConfigCache(databasePath);
+            _cache = new RemoteConfigCache(databasePath, clock.UtcNow);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
