@@ -1,7 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>What the save and the services' database do with a file SQLite cannot open: keep it aside for a look later.</summary>
 public static class DamagedDatabase

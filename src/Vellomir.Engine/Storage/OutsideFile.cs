@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 /// <summary>
 /// The one way in for a file the outside world hands the game (a replay, a bindings file, a

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 
-namespace Vellomir.Engine;
+namespace Vellomir.Engine.Storage;
 
 public static partial class OutsideFile
 {
