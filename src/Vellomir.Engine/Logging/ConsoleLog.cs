@@ -36,6 +36,12 @@ public sealed class ConsoleLog : IDisposable
         else Console.Error.WriteLine(type == LogType.Warning ? "warning: " + message : "error: " + message);
     }
 
+    /// <summary>Detail for a developer (a stack trace) that the player never sees: the log file only.</summary>
+    public void WriteToFileOnly(LogType type, string message)
+    {
+        lock (_lock) _file?.Write(type, message);
+    }
+
     /// <summary>A copy of the buffered lines, oldest first.</summary>
     public List<LogEntry> Entries()
     {

@@ -35,6 +35,12 @@ internal sealed class SceneSystem
 
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>A builder threw; the game already went back (see <see cref="LoadNow"/>).</summary>
+    public event Action<SceneBuildFailure>? SceneBuildFailed;
+
+    /// <summary>The last scene that failed to build, until a later load builds.</summary>
+    public SceneBuildFailure? LastBuildFailure { get; private set; }
+
     public int Resolve(string name)
     {
         var index = BuildList.IndexOf(name);
@@ -91,8 +97,42 @@ internal sealed class SceneSystem
         }
     }
 
-    /// <summary>Replaces the active scene at once: the old one ends with every object and routine in it.</summary>
+    /// <summary>
+    /// Replaces the active scene at once: the old one ends with every object and routine in it.
+    /// A builder that throws costs only its scene: one error line (the trace goes to the log file
+    /// alone), then the scene that was active before is built again, or the first scene of the
+    /// build list when there was none, so the player is never left in an empty scene.
+    /// </summary>
     public void LoadNow(int index)
+    {
+        var previous = Active.buildIndex;
+        var error = Build(index);
+        if (error is null)
+        {
+            LastBuildFailure = null;
+            return;
+        }
+        var name = BuildList.NameOf(index);
+        Debug.LogError($"Scene '{name}' failed to build: {error.Message}");
+        _runtime.Console.WriteToFileOnly(LogType.Exception, error.ToString());
+
+        var fallback = previous >= 0 && previous != index ? previous : 0;
+        string? fellBackTo = null;
+        if (fallback != index && fallback < BuildList.Count && !BuildList.IsReserved(fallback))
+        {
+            var again = Build(fallback);
+            if (again is null) fellBackTo = BuildList.NameOf(fallback);
+            else
+            {
+                Debug.LogError($"Scene '{BuildList.NameOf(fallback)}' failed to build as well: {again.Message}");
+                _runtime.Console.WriteToFileOnly(LogType.Exception, again.ToString());
+            }
+        }
+        LastBuildFailure = new SceneBuildFailure(name, error, fellBackTo);
+        SceneBuildFailed?.Invoke(LastBuildFailure);
+    }
+
+    private Exception? Build(int index)
     {
         var old = Active;
         old.Unload();
@@ -102,14 +142,14 @@ internal sealed class SceneSystem
         Active = scene;
         _building = scene;
         _runtime.Objects.BeginBuild();
+        Exception? error = null;
         try
         {
             BuildList.BuilderOf(index)(scene);
         }
         catch (Exception e)
         {
-            Debug.LogError($"Scene '{scene.name}' failed to build: {e.Message}");
-            Debug.LogException(e);
+            error = e;
         }
         finally
         {
@@ -117,6 +157,7 @@ internal sealed class SceneSystem
             _runtime.Objects.EndBuild();
         }
         SceneLoaded?.Invoke(scene);
+        return error;
     }
 
     public void MoveToPersistent(GameObject go)
