@@ -10,13 +10,12 @@ public static class DesktopLauncher
     /// <summary>Game frames run before a screenshot when no --frames is given.</summary>
     public const int ScreenshotDefaultFrames = 60;
 
-    /// <summary>True when there is a display; otherwise the game says so and runs headless.</summary>
-    public static bool CanOpenWindow()
-    {
-        if (WindowHost.DisplayAvailable) return true;
-        Debug.LogWarning("No display found (DISPLAY is not set): running headless. Use --headless to say so.");
-        return false;
-    }
+    /// <summary>True when there is a display to open the window on.</summary>
+    public static bool DisplayAvailable => WindowHost.DisplayAvailable;
+
+    /// <summary>Tells the player in the window when a scene fails to build; the engine has already gone back.</summary>
+    public static void ReportBuildFailures(Runtime runtime) =>
+        runtime.SceneBuildFailed += failure => Toast.Show($"{failure.SceneName} could not be built");
 
     public static int Run(Runtime runtime, LaunchOptions options)
     {
@@ -34,7 +33,7 @@ public static class DesktopLauncher
         var recorder = options.Record is null ? null : new ReplayRecorder(runtime, options.Record);
         if (recorder is not null) runtime.AddSystem(recorder);
         var code = window.Run();
-        recorder?.Save();
+        if (recorder is not null && !recorder.Save() && code == 0) code = 1;
         return code;
     }
 }

@@ -96,6 +96,56 @@ public static partial class OutsideFile
         return length > maxBytes ? TooLarge(path, maxBytes) : null;
     }
 
+    /// <summary>
+    /// Whether the game can write the file later (a recording, a picture): the folder must exist
+    /// and the path must be a regular file or nothing yet. Checked by opening it for writing; a
+    /// file made by the check is removed again.
+    /// </summary>
+    public static bool CanWrite(string path, out string problem)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        problem = "";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problem = $"{path} is not a usable path: {e.Message}";
+            return false;
+        }
+        if (Directory.Exists(full))
+        {
+            problem = $"{full} is a folder, not a file";
+            return false;
+        }
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+        {
+            problem = $"{full} cannot be written: the folder {folder} does not exist";
+            return false;
+        }
+        var existed = File.Exists(full);
+        // Opening a pipe for writing waits for a reader: refuse anything but a plain file first.
+        if (existed && KindOf(full) is not (FileKind.Regular or FileKind.Unknown) and var kind)
+        {
+            problem = $"{full} is not a regular file ({Name(kind)})";
+            return false;
+        }
+        try
+        {
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{full} cannot be written: {e.Message}";
+            return false;
+        }
+    }
+
     // Counts while reading too: the file may grow after the size check, or be a device that reports no size.
     private static byte[]? ReadCapped(string path, long maxBytes)
     {

@@ -50,15 +50,24 @@ public sealed class ReplayRecorder : IFrameSystem
         return held;
     }
 
-    /// <summary>Writes what was recorded; nothing when no level was played.</summary>
-    public void Save()
+    /// <summary>Writes what was recorded (nothing when no level was played); false, with the reason logged, when the file cannot be written.</summary>
+    public bool Save()
     {
         if (_replay is null)
         {
             Debug.LogWarning($"No level was played, so no replay was written to {_path}.");
-            return;
+            return true;
         }
-        File.WriteAllText(_path, _replay.Write());
+        try
+        {
+            File.WriteAllText(_path, _replay.Write());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The replay of {_replay.Level} could not be written to {_path}: {e.Message}");
+            return false;
+        }
         Debug.Log($"Replay of {_replay.Level} ({_replay.Length} frames) written to {_path}.");
+        return true;
     }
 }

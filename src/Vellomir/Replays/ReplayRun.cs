@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vellomir.Engine;
 using Vellomir.Framework;
+using Vellomir.Level.Format;
 
 namespace Vellomir.Replays;
 
@@ -10,18 +11,21 @@ public static class ReplayRun
     /// <summary>Frames the level may take to finish after the last recorded control.</summary>
     public const int GraceFrames = 300;
 
-    public readonly record struct Result(string Level, bool Won, int Frames, string Reason)
+    /// <summary>The outcome; <paramref name="Played"/> is false when the level never started.</summary>
+    public readonly record struct Result(string Level, bool Won, int Frames, string Reason, bool Played = true)
     {
         public string Line => Won
             ? $"won {Level} after {Frames.ToString(CultureInfo.InvariantCulture)} frames"
-            : $"not won {Level} after {Frames.ToString(CultureInfo.InvariantCulture)} frames: {Reason}";
+            : Played
+                ? $"not won {Level} after {Frames.ToString(CultureInfo.InvariantCulture)} frames: {Reason}"
+                : $"not won {Level}: {Reason}";
     }
 
     /// <summary>Loads the replay's level on the host and plays it.</summary>
     public static Result Play(HeadlessHost host, ReplayFile replay)
     {
         var runtime = host.Runtime;
-        if (!host.LoadScene(replay.Level)) return new Result(replay.Level, false, 0, "the level does not exist");
+        if (!host.LoadScene(replay.Level)) return NotStarted(runtime, replay);
         var won = false;
         var deaths = 0;
         var listener = EventBus.Register<GameEvent>(e =>
@@ -33,7 +37,8 @@ public static class ReplayRun
         runtime.AddSystem(player);
         try
         {
-            var limit = replay.Length + GraceFrames;
+            // In longs: a length near int.MaxValue must not wrap the limit below the first frame.
+            var limit = (long)replay.Length + GraceFrames;
             while (!won && player.Frame < limit && runtime.ActiveScene.name == replay.Level) host.Step();
         }
         finally
@@ -41,9 +46,24 @@ public static class ReplayRun
             EventBus.Unregister(listener);
         }
         if (won) return new Result(replay.Level, true, player.Frame, "");
-        var reason = runtime.ActiveScene.name != replay.Level
+        var end = runtime.ActiveScene.name != replay.Level
             ? $"the game left for \"{runtime.ActiveScene.name}\""
             : $"the replay ended without a win ({deaths.ToString(CultureInfo.InvariantCulture)} deaths)";
-        return new Result(replay.Level, false, player.Frame, reason);
+        return new Result(replay.Level, false, player.Frame, end);
     }
+
+    /// <summary>The result of a replay whose level would not load: unknown, or failed to build.</summary>
+    public static Result NotStarted(Runtime runtime, ReplayFile replay)
+    {
+        var reason = runtime.LastSceneBuildFailure is { } failure
+            ? "the level could not be built: " + WhyNotBuilt(failure.Error)
+            : "the level does not exist";
+        return new Result(replay.Level, false, 0, reason, Played: false);
+    }
+
+    /// <summary>A build failure in one line: every problem of a bad level file, or the fault's message.</summary>
+    public static string WhyNotBuilt(Exception error) =>
+        error is LevelFormatException bad && bad.Errors.Count > 0
+            ? string.Join("; ", bad.Errors)
+            : error.Message.ReplaceLineEndings("; ");
 }

@@ -1,0 +1,182 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vellomir.Engine;
+using Vellomir.Replays;
+
+namespace Vellomir.Tests.Launch;
+
+/// <summary>The command line and the files it names, as a hostile user would give them: each refused with its line and exit code.</summary>
+public sealed class HostileLaunchTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("vellomir-hostile-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string DataDir => Path.Combine(_folder, "data");
+
+    private static string Shipped(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
+
+    private (int Code, string Output, string Error) Run(LaunchOptions options)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = GameLauncher.Run(options, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("frames 0", "error: --frames must be at least 1, not 0.")]
+    [InlineData("frames -5", "error: --frames must be at least 1, not -5.")]
+    [InlineData("level 99", "error: there is no level \"Level 99\"; the levels are Level 1, Level 2, Level 3.")]
+    [InlineData("scene", "error: there is no scene \"Nowhere\"; the scenes are Splash, Level 1, Level 2, Level 3, Showcase, RewardShowcase, Playground.")]
+    [InlineData("record into a missing folder", "error: --record: {folder}/missing/run.replay cannot be written: the folder {folder}/missing does not exist.")]
+    [InlineData("record onto a folder", "error: --record: {folder} is a folder, not a file.")]
+    [InlineData("replay /dev/zero", "error: /dev/zero is not a regular file (a device).")]
+    [InlineData("replay pipe", "error: {folder}/pipe.replay is not a regular file (a named pipe).")]
+    [InlineData("replay folder", "error: {folder} is a folder, not a file.")]
+    [InlineData("replay missing", "error: {folder}/none.replay does not exist.")]
+    [InlineData("replay oversized", "error: {folder}/big.replay is larger than 8 MB.")]
+    [InlineData("replay truncated", "error: {folder}/cut.replay, line 3: expected the seed, found the end of the file.")]
+    [InlineData("replay endless", "error: {folder}/long.replay, line 4: the length 2147483647 is more than an hour of frames (216000).")]
+    [InlineData("replay past int", "error: {folder}/huge.replay, line 4: \"99999999999\" is not a whole number.")]
+    [InlineData("replay of another game's level", "error: {folder}/other.replay is a replay of Level 42, but there is no level \"Level 42\"; the levels are Level 1, Level 2, Level 3.")]
+    public void A_hostile_command_line_is_refused_with_one_line_and_exit_2(string kind, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output, error) = Run(OptionsFor(kind));
+
+        Assert.Equal(GameLauncher.BadInputExitCode, code);
+        Assert.Equal(expected.Replace("{folder}", _folder, StringComparison.Ordinal), error.TrimEnd());
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(DataDir), "nothing was started");
+    }
+
+    private LaunchOptions OptionsFor(string kind)
+    {
+        string ReplayOf(string name, string text)
+        {
+            var path = Path.Combine(_folder, name);
+            File.WriteAllText(path, text);
+            return path;
+        }
+        return kind switch
+        {
+            "frames 0" => new LaunchOptions { Headless = true, Frames = 0, DataDirectory = DataDir },
+            "frames -5" => new LaunchOptions { Headless = true, Frames = -5, DataDirectory = DataDir },
+            "level 99" => new LaunchOptions { Headless = true, Level = "Level 99", DataDirectory = DataDir },
+            "scene" => new LaunchOptions { Headless = true, Scene = "Nowhere", DataDirectory = DataDir },
+            "record into a missing folder" => new LaunchOptions { Headless = true, Record = Path.Combine(_folder, "missing", "run.replay"), DataDirectory = DataDir },
+            "record onto a folder" => new LaunchOptions { Headless = true, Record = _folder, DataDirectory = DataDir },
+            "replay /dev/zero" => new LaunchOptions { Headless = true, Replay = "/dev/zero", DataDirectory = DataDir },
+            "replay pipe" => new LaunchOptions { Headless = true, Replay = MakePipe("pipe.replay"), DataDirectory = DataDir },
+            "replay folder" => new LaunchOptions { Headless = true, Replay = _folder, DataDirectory = DataDir },
+            "replay missing" => new LaunchOptions { Headless = true, Replay = Path.Combine(_folder, "none.replay"), DataDirectory = DataDir },
+            "replay oversized" => new LaunchOptions { Headless = true, Replay = ReplayOf("big.replay", new string('#', (int)ReplayFile.MaxBytes + 1)), DataDirectory = DataDir },
+            "replay truncated" => new LaunchOptions { Headless = true, Replay = ReplayOf("cut.replay", "vellomir-replay 1\nlevel Level 1\n"), DataDirectory = DataDir },
+            "replay endless" => new LaunchOptions { Headless = true, Replay = ReplayOf("long.replay", "vellomir-replay 1\nlevel Level 1\nseed 1\nlength 2147483647\n"), DataDirectory = DataDir },
+            "replay past int" => new LaunchOptions { Headless = true, Replay = ReplayOf("huge.replay", "vellomir-replay 1\nlevel Level 1\nseed 1\nlength 99999999999\n"), DataDirectory = DataDir },
+            "replay of another game's level" => new LaunchOptions { Headless = true, Replay = ReplayOf("other.replay", "vellomir-replay 1\nlevel Level 42\nseed 1\nlength 10\n"), DataDirectory = DataDir },
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+    }
+
+    private string MakePipe(string name)
+    {
+        var path = Path.Combine(_folder, name);
+        using var mkfifo = Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        return path;
+    }
+
+    /// <summary>Every shipped level file copied and then spoilt, whatever its format.</summary>
+    private string BrokenLevels()
+    {
+        var levels = Path.Combine(_folder, "levels");
+        Directory.CreateDirectory(levels);
+        foreach (var file in Directory.GetFiles(Shipped("levels")))
+        {
+            File.WriteAllText(Path.Combine(levels, Path.GetFileName(file)), "{ this is not a level");
+        }
+        return levels;
+    }
+
+    [Fact]
+    public void A_replay_of_a_level_that_cannot_be_built_says_so_and_exits_1()
+    {
+        var (code, output, _) = Run(new LaunchOptions
+        {
+            Headless = true,
+            Replay = Shipped("replays", "level-1.replay"),
+            LevelFolder = BrokenLevels(),
+        });
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("not won Level 1: the level could not be built: ", output.TrimEnd(), StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', output.TrimEnd());
+    }
+
+    [Fact]
+    public void A_headless_start_in_a_level_that_cannot_be_built_exits_1()
+    {
+        var (code, _, _) = Run(new LaunchOptions { Headless = true, Level = "Level 1", Frames = 5, DataDirectory = DataDir, LevelFolder = BrokenLevels() });
+
+        Assert.Equal(1, code);
+    }
+
+    [Fact]
+    public void A_replay_plays_on_a_copy_of_the_save_and_leaves_no_folder_behind()
+    {
+        var saveDir = Path.Combine(_folder, "save");
+        using (var host = new HeadlessHost(new RuntimeOptions { Clock = new ManualClock(GameTestHost.Start) }))
+        {
+            host.Runtime.ReplaceStore(SqliteKeyValueStore.Open(saveDir, host.Console, host.Clock));
+            PlayerPrefs.SetInt("Coin", 200);
+            PlayerPrefs.Save();
+        }
+        var before = File.ReadAllBytes(Path.Combine(saveDir, SqliteKeyValueStore.FileName));
+
+        var (code, output, _) = Run(new LaunchOptions { Headless = true, Replay = Shipped("replays", "level-1.replay"), DataDirectory = saveDir });
+
+        Assert.True(code == 0, output);
+        Assert.Matches(@"^won Level 1 after \d+ frames$", output.TrimEnd());
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(saveDir, SqliteKeyValueStore.FileName)));
+        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), ReplayScratch.Prefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-*"));
+    }
+
+    [Fact]
+    public async Task A_killed_replay_leaves_a_folder_that_the_next_start_removes()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--headless", "--replay", Shipped("replays", "level-1.replay") }) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var pattern = ReplayScratch.Prefix + process.Id.ToString(CultureInfo.InvariantCulture) + "-*";
+        // The replay's folder exists from before the level loads until the run ends.
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
+        {
+            while (Directory.GetDirectories(Path.GetTempPath(), pattern).Length == 0 && !process.HasExited) await Task.Delay(5, limit.Token);
+        }
+        process.Kill();
+        await process.WaitForExitAsync();
+        Assert.Single(Directory.GetDirectories(Path.GetTempPath(), pattern));
+
+        ReplayScratch.RemoveStale(Path.GetTempPath());
+
+        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), pattern));
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_play_command_exits_2_and_says_so()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--frames", "3", "--data-dir", DataDir }) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        var stderr = await process.StandardError.ReadToEndAsync(limit.Token);
+        await process.WaitForExitAsync(limit.Token);
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Equal("No display found; use --headless for a run without a window", stderr.TrimEnd());
+    }
+}
