@@ -225,6 +225,8 @@ public sealed class WindowHost : IDisposable
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var image = RL.LoadImageFromTexture(_target.Texture);
             RL.ImageFlipVertical(ref image);
+            // The view's pixels carry the alpha of whatever was drawn last; a screenshot is a picture, opaque.
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var ok = (bool)RL.ExportImage(image, full);
             RL.UnloadImage(image);
             if (ok) Debug.Log($"Screenshot saved to {full} (frame {GameFrames}).");
