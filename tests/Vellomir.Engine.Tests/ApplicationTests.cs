@@ -49,4 +49,65 @@ public sealed class ApplicationTests
             dir.Delete(true);
         }
     }
+
+    [Theory]
+    [InlineData(LogType.Warning)]
+    [InlineData(LogType.Error)]
+    [InlineData(LogType.Exception)]
+    public void The_log_file_writes_ordinary_lines_in_batches_and_problems_at_once(LogType problem)
+    {
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "vellomir.log");
+            var now = new DateTime(2026, 1, 1, 12, 0, 0);
+            using var file = new RotatingLogFile(path, () => now);
+
+            file.Write(LogType.Log, "first");
+            Assert.DoesNotContain("first", OnDisk(path), StringComparison.Ordinal);
+            file.Write(problem, "trouble");
+            Assert.Contains("first", OnDisk(path), StringComparison.Ordinal);
+            Assert.Contains("trouble", OnDisk(path), StringComparison.Ordinal);
+
+            file.Write(LogType.Log, "second");
+            now += RotatingLogFile.FlushInterval;
+            file.Write(LogType.Log, "a second later");
+            Assert.Contains("a second later", OnDisk(path), StringComparison.Ordinal);
+
+            file.Write(LogType.Log, "last");
+            file.Flush();
+            Assert.EndsWith("I last" + Environment.NewLine, OnDisk(path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void Quitting_flushes_the_log_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var host = new HeadlessHost(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), DataDirectory = dir.FullName, LogToFile = true });
+            using (host)
+            {
+                Debug.Log("said before quitting");
+                host.Runtime.SendQuit();
+                Assert.Contains("said before quitting", OnDisk(Path.Combine(dir.FullName, "vellomir.log")), StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    private static string OnDisk(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 }

@@ -4,16 +4,24 @@ namespace Vellomir.Engine.Logging;
 
 /// <summary>
 /// The log file in the data folder. When it passes <see cref="MaxBytes"/> it is renamed to
-/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts.
+/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts. Lines are
+/// written in batches: a warning or an error goes to the disk at once with everything before it,
+/// other lines at the first write after <see cref="FlushInterval"/> or at <see cref="Flush"/>
+/// (the runtime flushes wherever the store commits). A killed game loses only the last few
+/// ordinary lines, never an error.
 /// </summary>
 public sealed class RotatingLogFile : IDisposable
 {
     public const long MaxBytes = 1_000_000;
     public const int KeepFiles = 3;
 
+    /// <summary>Longest time an ordinary line waits in memory before a later write flushes it.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
+
     private readonly string _path;
     private readonly Func<DateTime> _now;
     private StreamWriter? _writer;
+    private DateTime _lastFlush;
 
     public RotatingLogFile(string path, Func<DateTime> now)
     {
@@ -26,7 +34,8 @@ public sealed class RotatingLogFile : IDisposable
     private void Open()
     {
         var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream) { AutoFlush = true };
+        _writer = new StreamWriter(stream) { AutoFlush = false };
+        _lastFlush = _now();
     }
 
     public void Write(LogType type, string message)
@@ -34,10 +43,12 @@ public sealed class RotatingLogFile : IDisposable
         if (_writer is null) return;
         try
         {
-            var stamp = _now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            _writer.Write(stamp);
+            var now = _now();
+            _writer.Write(now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
             _writer.Write(type switch { LogType.Warning => " W ", LogType.Log => " I ", _ => " E " });
             _writer.WriteLine(message);
+            // The clock may be moved back (tests, a corrected system clock): that flushes too.
+            if (type != LogType.Log || now - _lastFlush >= FlushInterval || now < _lastFlush) FlushNow(now);
             if (_writer.BaseStream.Length > MaxBytes) Rotate();
         }
         catch (IOException)
@@ -46,6 +57,27 @@ public sealed class RotatingLogFile : IDisposable
             _writer?.Dispose();
             _writer = null;
         }
+    }
+
+    /// <summary>Writes the lines held in memory to the disk.</summary>
+    public void Flush()
+    {
+        if (_writer is null) return;
+        try
+        {
+            FlushNow(_now());
+        }
+        catch (IOException)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    private void FlushNow(DateTime now)
+    {
+        _writer!.Flush();
+        _lastFlush = now;
     }
 
     private void Rotate()
