@@ -179,4 +179,40 @@ public sealed class HostileLaunchTests : IDisposable
         Assert.Equal(2, process.ExitCode);
         Assert.Equal("No display found; use --headless for a run without a window", stderr.TrimEnd());
     }
+
+    [Theory]
+    [InlineData(null, null, "error: there is no folder for the save: neither XDG_DATA_HOME nor HOME is set. Pass --data-dir DIR to choose one.")]
+    [InlineData("relative/data", "/home/player", "error: there is no folder for the save: XDG_DATA_HOME is a relative path (\"relative/data\"); it must be absolute. Pass --data-dir DIR to choose one.")]
+    [InlineData(null, "relative-home", "error: there is no folder for the save: HOME is a relative path (\"relative-home\"); it must be absolute. Pass --data-dir DIR to choose one.")]
+    public async Task Without_a_usable_home_for_the_save_the_game_refuses_unless_given_a_data_folder(string? xdg, string? home, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        async Task<(int, string)> Start(params string[] extra)
+        {
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = _folder };
+            foreach (var arg in (string[])[typeof(GameLauncher).Assembly.Location, "--headless", "--frames", "2", .. extra]) start.ArgumentList.Add(arg);
+            start.Environment.Remove("XDG_DATA_HOME");
+            start.Environment.Remove("HOME");
+            if (xdg is not null) start.Environment["XDG_DATA_HOME"] = xdg;
+            if (home is not null) start.Environment["HOME"] = home;
+            // The dotnet host itself wants a home for its own files.
+            start.Environment["DOTNET_CLI_HOME"] = _folder;
+            using var process = Process.Start(start)!;
+            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+            var stdout = process.StandardOutput.ReadToEndAsync(limit.Token);
+            var stderr = await process.StandardError.ReadToEndAsync(limit.Token);
+            await stdout;
+            await process.WaitForExitAsync(limit.Token);
+            return (process.ExitCode, stderr);
+        }
+
+        var (code, error) = await Start();
+        Assert.Equal(2, code);
+        Assert.Equal(expected, error.TrimEnd());
+        Assert.Empty(Directory.GetFileSystemEntries(_folder));
+
+        var (given, _) = await Start("--data-dir", DataDir);
+        Assert.Equal(0, given);
+        Assert.True(File.Exists(Path.Combine(DataDir, SqliteKeyValueStore.FileName)));
+    }
 }
