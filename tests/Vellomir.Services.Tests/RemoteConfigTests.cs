@@ -219,6 +219,7 @@ public sealed class RemoteConfigTests
 
         Assert.True(Fetch(t, SixHours).IsFaulted);
         Assert.Empty(t.Services.RemoteConfig.AllValues);
+        Assert.Contains($"Remote config: no values from {server.Url}: {server.Url} answered with more than {HttpRemoteConfigSource.MaxBytes} bytes", t.Host.Console.Lines());
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static partial class OutsideFile
                 return false;
             }
         }
-        catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException)
+        catch (AggregateException e) when (e.InnerException is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = $"{path} cannot be read: {e.InnerException.Message}";
             return false;

@@ -61,9 +61,16 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
                 }
                 if (!response.IsSuccessStatusCode)
                     throw new RemoteConfigException($"{Identity} answered {(int)response.StatusCode} {response.ReasonPhrase}");
-                if (response.Content.Headers.ContentLength > MaxBytes)
-                    throw new RemoteConfigException($"{Identity} answered with more than {MaxBytes} bytes");
-                await response.Content.LoadIntoBufferAsync(MaxBytes, cancellation).ConfigureAwait(false);
+                if (response.Content.Headers.ContentLength > MaxBytes) throw TooLarge();
+                try
+                {
+                    await response.Content.LoadIntoBufferAsync(MaxBytes, cancellation).ConfigureAwait(false);
+                }
+                catch (HttpRequestException e) when (e.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+                {
+                    // No length announced and more bytes than the cap arrived.
+                    throw TooLarge();
+                }
                 return await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
             }
         }
@@ -88,6 +95,8 @@ public sealed class HttpRemoteConfigSource : IRemoteConfigSource, IDisposable
             throw new RemoteConfigException($"{Identity} redirected to a {next.Scheme} address; only http and https are followed");
         return next;
     }
+
+    private RemoteConfigException TooLarge() => new($"{Identity} answered with more than {MaxBytes} bytes");
 
     private static bool IsRedirect(HttpStatusCode status) => (int)status is >= 300 and < 400 && status != HttpStatusCode.NotModified;
 
