@@ -54,10 +54,9 @@ public sealed class WindowHost : IDisposable
     public bool ShouldClose => _open && (RL.WindowShouldClose() || _runtime.Application.QuitRequested
         || (_options.Frames is { } n && GameFrames >= n));
 
-    /// <summary>True when a display is available to open a window on.</summary>
+    /// <summary>True when a display is available to open a window on (on Linux: one that answers).</summary>
     public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || DisplayProbe.Answers(Environment.GetEnvironmentVariable);
 
     public void Open()
     {

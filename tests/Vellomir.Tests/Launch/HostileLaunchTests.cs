@@ -164,13 +164,18 @@ public sealed class HostileLaunchTests : IDisposable
         Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), pattern));
     }
 
-    [Fact]
-    public async Task Without_a_display_the_play_command_exits_2_and_says_so()
+    [Theory]
+    [InlineData(null)]
+    // A display left behind by a closed session: nothing answers there, and the window library would crash.
+    [InlineData(":4242")]
+    [InlineData("localhost:4242.0")]
+    public async Task Without_a_display_the_play_command_exits_2_and_says_so(string? display)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--frames", "3", "--data-dir", DataDir }) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null) start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var stderr = await process.StandardError.ReadToEndAsync(limit.Token);
