@@ -143,12 +143,15 @@ public sealed class SceneTests
 
     [Theory]
     [InlineData("Level 2", "Level 1", "Level 1")]
-    [InlineData("Level 2", null, "Start")]
-    [InlineData("Start", null, null)]
+    [InlineData("Level 2", null, "Menu")]
+    [InlineData("Level 2", "Start", "Menu")]
+    [InlineData("Menu", "Level 1", "Level 1")]
+    [InlineData("Menu", "Start", "Start")]
+    [InlineData("Start", null, "Menu")]
     public void A_scene_builder_that_throws_costs_one_error_line_and_the_game_goes_back(string broken, string? before, string? expected)
     {
-        var scenes = new SceneBuildList();
-        foreach (var name in (string[])["Start", "Level 1", "Level 2"])
+        var scenes = new SceneBuildList { MenuScene = "Menu" };
+        foreach (var name in (string[])["Start", "Menu", "Level 1", "Level 2"])
         {
             scenes.Add(name, name == broken ? _ => throw new InvalidDataException("bad level file") : _ => new GameObject("in " + name));
         }
@@ -167,6 +170,21 @@ public sealed class SceneTests
         Assert.Single(host.Console.Entries(), e => e.Type != LogType.Log);
         Assert.Equal(1, host.Console.Count($"Scene '{broken}' failed to build: bad level file"));
         Assert.DoesNotContain(host.Console.Lines(), l => l.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_menu_a_failed_first_load_goes_to_the_start_up_scene_or_stays_empty()
+    {
+        var scenes = new SceneBuildList { MenuScene = "Main" }.Add("Start", _ => { }).Reserve("Main").Add("Broken", _ => throw new InvalidDataException("bad"));
+        using var host = TestHost.Create(scenes);
+
+        Assert.False(host.LoadScene("Broken"));
+        Assert.Equal("Start", host.ActiveScene.name);
+
+        using var alone = TestHost.Create(new SceneBuildList().Add("Broken", _ => throw new InvalidDataException("bad")));
+        Assert.False(alone.LoadScene("Broken"));
+        Assert.Equal("Broken", alone.ActiveScene.name);
+        Assert.Null(alone.Runtime.LastSceneBuildFailure!.FellBackTo);
     }
 
     [Fact]

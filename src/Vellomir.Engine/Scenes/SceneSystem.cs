@@ -100,8 +100,9 @@ internal sealed class SceneSystem
     /// <summary>
     /// Replaces the active scene at once: the old one ends with every object and routine in it.
     /// A builder that throws costs only its scene: one error line (the trace goes to the log file
-    /// alone), then the scene that was active before is built again, or the first scene of the
-    /// build list when there was none, so the player is never left in an empty scene.
+    /// alone), then the scene that was active before is built again, or the menu (see
+    /// <see cref="SceneBuildList.MenuScene"/>) or the first scene when there was none, so the
+    /// player is never left in an empty scene.
     /// </summary>
     public void LoadNow(int index)
     {
@@ -116,7 +117,7 @@ internal sealed class SceneSystem
         Debug.LogError($"Scene '{name}' failed to build: {error.Message}");
         _runtime.Console.WriteToFileOnly(LogType.Exception, error.ToString());
 
-        var fallback = previous >= 0 && previous != index ? previous : 0;
+        var fallback = FallbackFor(index, previous);
         string? fellBackTo = null;
         if (fallback != index && fallback < BuildList.Count && !BuildList.IsReserved(fallback))
         {
@@ -130,6 +131,15 @@ internal sealed class SceneSystem
         }
         LastBuildFailure = new SceneBuildFailure(name, error, fellBackTo);
         SceneBuildFailed?.Invoke(LastBuildFailure);
+    }
+
+    // Back to the scene before, unless that was the start-up scene (which would only start the
+    // same way again): then the menu when there is one, else the start-up scene.
+    private int FallbackFor(int failed, int previous)
+    {
+        if (previous > 0 && previous != failed) return previous;
+        var menu = BuildList.MenuScene is { } name ? BuildList.IndexOf(name) : -1;
+        return menu >= 0 && menu != failed && !BuildList.IsReserved(menu) ? menu : 0;
     }
 
     private Exception? Build(int index)
