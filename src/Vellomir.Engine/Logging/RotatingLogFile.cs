@@ -23,6 +23,26 @@ public sealed class RotatingLogFile : IDisposable
     private StreamWriter? _writer;
     private DateTime _lastFlush;
 
+    /// <summary>Opens the log file; null with the reason when it cannot be written (a folder, a pipe, no permission).</summary>
+    public static RotatingLogFile? TryOpen(string path, Func<DateTime> now, out string problem)
+    {
+        // Opening a named pipe for writing would wait for a reader forever.
+        if (File.Exists(path) || Directory.Exists(path))
+        {
+            if (!OutsideFile.CanWrite(path, out problem)) return null;
+        }
+        try
+        {
+            problem = "";
+            return new RotatingLogFile(path, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} cannot be written: {e.Message}";
+            return null;
+        }
+    }
+
     public RotatingLogFile(string path, Func<DateTime> now)
     {
         _path = path;

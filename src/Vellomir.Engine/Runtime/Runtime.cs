@@ -22,7 +22,9 @@ public sealed partial class Runtime : IDisposable
         Console.FrameSource = () => Time.FrameCount;
         if (options.LogToFile && DataDirectory is not null)
         {
-            Console.AttachFile(new RotatingLogFile(System.IO.Path.Combine(DataDirectory, "vellomir.log"), () => Clock.Now));
+            var log = RotatingLogFile.TryOpen(System.IO.Path.Combine(DataDirectory, "vellomir.log"), () => Clock.Now, out var problem);
+            if (log is not null) Console.AttachFile(log);
+            else Console.Write(LogType.Warning, $"The log file is not kept: {problem}.");
         }
         Objects = new ObjectRegistry();
         Behaviours = new BehaviourRunner();
