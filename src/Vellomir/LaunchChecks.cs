@@ -15,6 +15,9 @@ public static class LaunchChecks
         if (options.Scene is not null && UnknownScene(options.Scene, scenes) is { } scene) return scene;
         if (options.Record is not null && !OutsideFile.CanWrite(options.Record, out var why))
             return $"--record: {why}.";
+        // The picture's folder is made when it is saved; what is already there must be a plain file.
+        if (options.Screenshot is { } shot && (File.Exists(shot) || Directory.Exists(shot)) && !OutsideFile.CanWrite(shot, out var refused))
+            return $"--screenshot: {refused}.";
         return null;
     }
 

@@ -31,6 +31,8 @@ public sealed class HostileLaunchTests : IDisposable
     [InlineData("scene", "error: there is no scene \"Nowhere\"; the scenes are Splash, Level 1, Level 2, Level 3, Showcase, RewardShowcase, Playground.")]
     [InlineData("record into a missing folder", "error: --record: {folder}/missing/run.replay cannot be written: the folder {folder}/missing does not exist.")]
     [InlineData("record onto a folder", "error: --record: {folder} is a folder, not a file.")]
+    [InlineData("screenshot onto a folder", "error: --screenshot: {folder} is a folder, not a file.")]
+    [InlineData("screenshot onto a pipe", "error: --screenshot: {folder}/shot.png is not a regular file (a named pipe).")]
     [InlineData("replay /dev/zero", "error: /dev/zero is not a regular file (a device).")]
     [InlineData("replay pipe", "error: {folder}/pipe.replay is not a regular file (a named pipe).")]
     [InlineData("replay folder", "error: {folder} is a folder, not a file.")]
@@ -67,6 +69,8 @@ public sealed class HostileLaunchTests : IDisposable
             "scene" => new LaunchOptions { Headless = true, Scene = "Nowhere", DataDirectory = DataDir },
             "record into a missing folder" => new LaunchOptions { Headless = true, Record = Path.Combine(_folder, "missing", "run.replay"), DataDirectory = DataDir },
             "record onto a folder" => new LaunchOptions { Headless = true, Record = _folder, DataDirectory = DataDir },
+            "screenshot onto a folder" => new LaunchOptions { Headless = true, Screenshot = _folder, DataDirectory = DataDir },
+            "screenshot onto a pipe" => new LaunchOptions { Headless = true, Screenshot = MakePipe("shot.png"), DataDirectory = DataDir },
             "replay /dev/zero" => new LaunchOptions { Headless = true, Replay = "/dev/zero", DataDirectory = DataDir },
             "replay pipe" => new LaunchOptions { Headless = true, Replay = MakePipe("pipe.replay"), DataDirectory = DataDir },
             "replay folder" => new LaunchOptions { Headless = true, Replay = _folder, DataDirectory = DataDir },
