@@ -27,8 +27,8 @@ public sealed class HostileLaunchTests : IDisposable
     [Theory]
     [InlineData("frames 0", "error: --frames must be at least 1, not 0.")]
     [InlineData("frames -5", "error: --frames must be at least 1, not -5.")]
-    [InlineData("level 99", "error: there is no level \"Level 99\"; the levels are Level 1, Level 2, Level 3.")]
-    [InlineData("scene", "error: there is no scene \"Nowhere\"; the scenes are Splash, Level 1, Level 2, Level 3, Showcase, RewardShowcase, Playground.")]
+    [InlineData("level 99", "error: there is no level \"Level 99\"; the levels are {levels}.")]
+    [InlineData("scene", "error: there is no scene \"Nowhere\"; the scenes are {scenes}.")]
     [InlineData("record into a missing folder", "error: --record: {folder}/missing/run.replay cannot be written: the folder {folder}/missing does not exist.")]
     [InlineData("record onto a folder", "error: --record: {folder} is a folder, not a file.")]
     [InlineData("screenshot onto a folder", "error: --screenshot: {folder} is a folder, not a file.")]
@@ -41,16 +41,35 @@ public sealed class HostileLaunchTests : IDisposable
     [InlineData("replay truncated", "error: {folder}/cut.replay, line 3: expected the seed, found the end of the file.")]
     [InlineData("replay endless", "error: {folder}/long.replay, line 4: the length 2147483647 is more than an hour of frames (216000).")]
     [InlineData("replay past int", "error: {folder}/huge.replay, line 4: \"99999999999\" is not a whole number.")]
-    [InlineData("replay of another game's level", "error: {folder}/other.replay is a replay of Level 42, but there is no level \"Level 42\"; the levels are Level 1, Level 2, Level 3.")]
+    [InlineData("replay of another game's level", "error: {folder}/other.replay is a replay of Level 42, but there is no level \"Level 42\"; the levels are {levels}.")]
     public void A_hostile_command_line_is_refused_with_one_line_and_exit_2(string kind, string expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         var (code, output, error) = Run(OptionsFor(kind));
 
         Assert.Equal(GameLauncher.BadInputExitCode, code);
-        Assert.Equal(expected.Replace("{folder}", _folder, StringComparison.Ordinal), error.TrimEnd());
+        Assert.Equal(Expand(expected), error.TrimEnd());
         Assert.Equal("", output);
         Assert.False(Directory.Exists(DataDir), "nothing was started");
+    }
+
+    // The lists name what this build holds: every level file, and every scene that can be started in.
+    private string Expand(string expected)
+    {
+        var list = GameScenes.Create();
+        var scenes = new List<string>();
+        var levels = new List<string>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list.IsReserved(i)) scenes.Add(list.NameOf(i));
+            // "Level 1", "Level 2", … in build order, one per level file.
+            if (list.NameOf(i) == "Level " + (levels.Count + 1).ToString(CultureInfo.InvariantCulture)) levels.Add(list.NameOf(i));
+        }
+        Assert.Contains("Splash", scenes);
+        Assert.True(levels.Count >= 3, "the shipped levels are in the build list");
+        return expected.Replace("{folder}", _folder, StringComparison.Ordinal)
+            .Replace("{levels}", string.Join(", ", levels), StringComparison.Ordinal)
+            .Replace("{scenes}", string.Join(", ", scenes), StringComparison.Ordinal);
     }
 
     private LaunchOptions OptionsFor(string kind)
