@@ -96,12 +96,12 @@ public sealed class PlaygroundSceneTests
         var redStart = Feet(red).X;
         host.PressAction(InputActions.Right);
         host.Step(30);
-        Assert.True(blue.Controller!.Speed.X > 4f);
+        Assert.True(blue.Controller!.Velocity.X > 4f);
         host.PressAction(InputActions.Swap);
         host.Step();
         host.ReleaseAction(InputActions.Swap);
         var stoppedAt = Feet(blue);
-        Assert.Equal(0f, blue.Controller.Speed.X);
+        Assert.Equal(0f, blue.Controller.Velocity.X);
         host.Step(60);
         Assert.Equal(stoppedAt.X, Feet(blue).X, 4);
         Assert.True(blue.Controller.State.IsGrounded);

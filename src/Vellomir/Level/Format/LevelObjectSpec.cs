@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -5,6 +6,7 @@ using System.Text.Json;
 namespace Vellomir.Level.Format;
 
 /// <summary>One authored object of a level: a prefab name, a position, parameters and named links.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each parameter reader is named after the kind it reads.")]
 public sealed class LevelObjectSpec
 {
     public required int Index { get; init; }

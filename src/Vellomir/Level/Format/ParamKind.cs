@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Level.Format;
 
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Level parameters are floats, ints, bools or strings, and their kinds say so.")]
 public enum ParamKind { Float, Int, Bool, String, Vector2, Points }
 
 /// <summary>A parameter a level prefab accepts: its name, kind and whether the file must give it.</summary>
