@@ -153,7 +153,7 @@ public sealed class SceneTests
         var scenes = new SceneBuildList { MenuScene = "Menu" };
         foreach (var name in (string[])["Start", "Menu", "Level 1", "Level 2"])
         {
-            scenes.Add(name, name == broken ? _ => throw new InvalidDataException("bad level file") : _ => new GameObject("in " + name));
+            scenes.Add(name, name == broken ? _ => throw new InvalidDataException("bad level file") : scene => _ = new GameObject("in " + name));
         }
         using var host = TestHost.Create(scenes);
         if (before is not null) Assert.True(host.LoadScene(before));

@@ -16,7 +16,7 @@ public sealed class HostileLaunchTests : IDisposable
 
     private static string Shipped(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
 
-    private (int Code, string Output, string Error) Run(LaunchOptions options)
+    private static (int Code, string Output, string Error) Run(LaunchOptions options)
     {
         var output = new StringWriter();
         var error = new StringWriter();
