@@ -14,11 +14,12 @@ public static class GameScenes
         list.Reserve("Main");
         // A level that fails to build sends the player to the menu once it exists.
         list.MenuScene = "Main";
-        LevelScenes.Register(list, levelFolder ?? LevelLibrary.DefaultFolder);
+        var folder = levelFolder ?? LevelLibrary.DefaultFolder;
+        LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
-        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Build);
+        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }
 }

@@ -11,8 +11,11 @@ public static class ReplayRun
     /// <summary>Frames the level may take to finish after the last recorded control.</summary>
     public const int GraceFrames = 300;
 
-    /// <summary>The outcome; <paramref name="Played"/> is false when the level never started.</summary>
-    public readonly record struct Result(string Level, bool Won, int Frames, string Reason, bool Played = true)
+    /// <summary>The outcome.</summary>
+    /// <param name="EndState">The level state hash when the play stopped.</param>
+    /// <param name="Drifted">The replay won, but not in the state it recorded: physics or tuning changed.</param>
+    /// <param name="Played">False when the level never started.</param>
+    public readonly record struct Result(string Level, bool Won, int Frames, string Reason, ulong EndState = 0, bool Drifted = false, bool Played = true)
     {
         public string Line => Won
             ? $"won {Level} after {Frames.ToString(CultureInfo.InvariantCulture)} frames"
@@ -45,11 +48,17 @@ public static class ReplayRun
         {
             EventBus.Unregister(listener);
         }
-        if (won) return new Result(replay.Level, true, player.Frame, "");
-        var end = runtime.ActiveScene.name != replay.Level
+        var end = LevelStateHash.Of(runtime);
+        if (won)
+        {
+            var drifted = replay.EndState is { } recorded && recorded != end;
+            if (drifted) Debug.LogWarning($"{replay.Level} was won in the state {LevelStateHash.Text(end)}, not the recorded {LevelStateHash.Text(replay.EndState!.Value)}: physics or tuning drifted.");
+            return new Result(replay.Level, true, player.Frame, "", end, drifted);
+        }
+        var reason = runtime.ActiveScene.name != replay.Level
             ? $"the game left for \"{runtime.ActiveScene.name}\""
             : $"the replay ended without a win ({deaths.ToString(CultureInfo.InvariantCulture)} deaths)";
-        return new Result(replay.Level, false, player.Frame, end);
+        return new Result(replay.Level, false, player.Frame, reason, end);
     }
 
     /// <summary>The result of a replay whose level would not load: unknown, or failed to build.</summary>
