@@ -71,8 +71,12 @@ public static class ReplayRun
     }
 
     /// <summary>A build failure in one line: every problem of a bad level file, or the fault's message.</summary>
-    public static string WhyNotBuilt(Exception error) =>
-        error is LevelFormatException bad && bad.Errors.Count > 0
-            ? string.Join("; ", bad.Errors)
-            : error.Message.ReplaceLineEndings("; ");
+    public static string WhyNotBuilt(Exception error)
+    {
+        if (error is not LevelFormatException bad || bad.Errors.Count == 0) return error.Message.ReplaceLineEndings("; ");
+        // Each problem is a sentence of its own; joined, only the last keeps its full stop.
+        var parts = new string[bad.Errors.Count];
+        for (var i = 0; i < parts.Length; i++) parts[i] = i < parts.Length - 1 ? bad.Errors[i].TrimEnd('.') : bad.Errors[i];
+        return string.Join("; ", parts);
+    }
 }

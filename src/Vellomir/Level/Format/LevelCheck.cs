@@ -65,6 +65,21 @@ public static class LevelCheck
         return true;
     }
 
+    /// <summary>
+    /// Reads a map for play and judges it as the check does, so the game refuses what the check
+    /// refuses: a level without both figures, their keys or their exits would only strand the player.
+    /// </summary>
+    public static LevelFile ReadPlayable(string path, LevelPrefabRegistry prefabs, bool isLevel)
+    {
+        var level = LevelFileReader.Read(path, prefabs);
+        var problems = new List<string>();
+        Judge(level, prefabs, isLevel, problems);
+        if (problems.Count == 0) return level;
+        var lines = new List<string>(problems.Count);
+        foreach (var p in problems) lines.Add($"{level.Source}: {p}");
+        throw new LevelFormatException(lines);
+    }
+
     /// <summary>The sense of a map that reads well: who plays, how it is won, and that nothing sits inside the ground.</summary>
     public static void Judge(LevelFile level, LevelPrefabRegistry prefabs, bool isLevel, List<string> problems)
     {
