@@ -15,7 +15,12 @@ public static class DesktopLauncher
 
     /// <summary>Tells the player in the window when a scene fails to build; the engine has already gone back.</summary>
     public static void ReportBuildFailures(Runtime runtime) =>
-        runtime.SceneBuildFailed += failure => Toast.Show($"{failure.SceneName} could not be built");
+        runtime.SceneBuildFailed += failure =>
+        {
+            var message = $"{failure.SceneName} could not be built";
+            Toast.Show(message);
+            if (failure.FellBackTo == SplashScene.Name) SplashScene.ShowHalted(message);
+        };
 
     public static int Run(Runtime runtime, LaunchOptions options)
     {

@@ -113,11 +113,15 @@ public static class GameLauncher
             host.LoadScene(start);
             return DesktopLauncher.Run(host.Runtime, options);
         }
+        // Headless, a scene that would not build fails the run, also when the game moves on to it later.
+        var failed = false;
+        host.Runtime.SceneBuildFailed += _ => failed = true;
         if (!host.LoadScene(start)) return 1;
         Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
         // Quitting commits the save.
         host.Runtime.SendQuit();
+        if (failed) return 1;
         if (options.Screenshot is null) return 0;
         Debug.LogError("--screenshot needs the window: no picture was saved.");
         return 1;
