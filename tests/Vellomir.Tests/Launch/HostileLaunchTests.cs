@@ -192,8 +192,13 @@ public sealed class HostileLaunchTests : IDisposable
     // A display left behind by a closed session: nothing answers there, and the window library would crash.
     [InlineData(":4242")]
     [InlineData("localhost:4242.0")]
+    // A display that is there but turns us away (another user's, no cookie): the window library would crash too.
+    [InlineData("refusing")]
     public async Task Without_a_display_the_play_command_exits_2_and_says_so(string? display)
     {
+        if (display == "refusing" && !OperatingSystem.IsLinux()) return;
+        using var refusing = display == "refusing" ? RefusingDisplay.Start() : null;
+        if (refusing is not null) display = refusing.Name;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--frames", "3", "--data-dir", DataDir }) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
@@ -242,5 +247,59 @@ public sealed class HostileLaunchTests : IDisposable
         var (given, _) = await Start("--data-dir", DataDir);
         Assert.Equal(0, given);
         Assert.True(File.Exists(Path.Combine(DataDir, SqliteKeyValueStore.FileName)));
+    }
+
+    /// <summary>An X server that answers every opening with a refusal, on the abstract socket of a display number nobody uses.</summary>
+    private sealed class RefusingDisplay : IDisposable
+    {
+        private readonly System.Net.Sockets.Socket _listener;
+
+        private RefusingDisplay(System.Net.Sockets.Socket listener, int number)
+        {
+            _listener = listener;
+            Name = ":" + number.ToString(CultureInfo.InvariantCulture);
+            _ = Task.Run(Serve);
+        }
+
+        public string Name { get; }
+
+        public static RefusingDisplay Start()
+        {
+            for (var number = 4300 + Environment.ProcessId % 500; ; number++)
+            {
+                var listener = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+                try
+                {
+                    listener.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture)));
+                    listener.Listen();
+                    return new RefusingDisplay(listener, number);
+                }
+                catch (System.Net.Sockets.SocketException)
+                {
+                    listener.Dispose();
+                }
+            }
+        }
+
+        private async Task Serve()
+        {
+            try
+            {
+                while (true)
+                {
+                    using var client = await _listener.AcceptAsync();
+                    var request = new byte[64];
+                    await client.ReceiveAsync(request);
+                    // Status 0: failed, as a server without our cookie answers.
+                    await client.SendAsync(new byte[] { 0, 0, 11, 0, 0, 0, 0, 0 });
+                }
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
+            {
+                // The test is over.
+            }
+        }
+
+        public void Dispose() => _listener.Dispose();
     }
 }
