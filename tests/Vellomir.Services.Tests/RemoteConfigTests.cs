@@ -251,11 +251,23 @@ public sealed class RemoteConfigTests
     [Theory]
     [InlineData("/dev/zero", "/dev/zero is not a regular file (a device)")]
     [InlineData("big", "is larger than 1 MB")]
+    [InlineData("pipe", "is not a regular file (a named pipe)")]
     public void A_remote_values_file_that_is_no_plain_file_or_too_big_faults_the_fetch(string kind, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempFolder();
-        var path = kind == "big" ? folder.File("big.json", new string(' ', (int)FileRemoteConfigSource.MaxBytes + 1)) : kind;
+        var path = kind switch
+        {
+            "big" => folder.File("big.json", new string(' ', (int)FileRemoteConfigSource.MaxBytes + 1)),
+            "pipe" => System.IO.Path.Combine(folder.Path, "values.json"),
+            _ => kind,
+        };
+        if (kind == "pipe")
+        {
+            // Opening a pipe waits for a writer that never comes: the start must not.
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
         using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = path });
 
         Assert.True(Fetch(t, SixHours).IsFaulted);
