@@ -23,7 +23,7 @@ internal sealed class LevelBench : IBenchCase
     public void Run(BenchReport report)
     {
         var replayPath = Path.Combine(AppContext.BaseDirectory, "content", "replays", "level-3.replay");
-        var replay = ReplayFile.Parse(File.ReadAllText(replayPath), replayPath);
+        var replay = ReplayFile.Read(replayPath);
         using var host = new HeadlessHost(new RuntimeOptions
         {
             Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
