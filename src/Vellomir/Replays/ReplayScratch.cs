@@ -68,6 +68,10 @@ public sealed class ReplayScratch : IDisposable
                 Directory.Delete(folder, recursive: true);
                 removed++;
             }
+            catch (DirectoryNotFoundException)
+            {
+                // Its own run, or another start, removed it since the listing: nothing is left over.
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Debug.LogWarning($"A folder left by an earlier replay, {folder}, cannot be removed: {e.Message}");
@@ -85,8 +89,11 @@ public sealed class ReplayScratch : IDisposable
         try
         {
             using var owner = Process.GetProcessById(pid);
+            // A folder that is gone has no time to compare (the time of a missing path reads as the year 1601).
+            var made = Directory.GetCreationTimeUtc(folder);
+            if (!Directory.Exists(folder)) return false;
             // A process id used again since: the folder is older than the process holding that id now.
-            return owner.StartTime.ToUniversalTime() > Directory.GetCreationTimeUtc(folder);
+            return owner.StartTime.ToUniversalTime() > made;
         }
         catch (ArgumentException)
         {
