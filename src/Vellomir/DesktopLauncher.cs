@@ -24,7 +24,10 @@ public static class DesktopLauncher
 
     public static int Run(Runtime runtime, LaunchOptions options)
     {
-        InputSystem.Of(runtime).Bindings = InputBindings.LoadForUser();
+        var input = InputSystem.Of(runtime);
+        input.Bindings = InputBindings.LoadForUser(out var bindingsPath);
+        // Null without a config folder: changes on the controls page then last for this session only.
+        input.BindingsPath = bindingsPath;
         // A screenshot without a frame count shows the first second.
         var frames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotDefaultFrames);
         using var window = new WindowHost(runtime, new WindowOptions

@@ -42,9 +42,11 @@ public sealed class InputBindings
         UserFolder.TryResolve(UserFolderKind.Config, out var folder, out problem) ? Path.Combine(folder, FileName) : null;
 
     /// <summary>The user's bindings; the defaults (with a warning) when the environment names no config folder.</summary>
-    public static InputBindings LoadForUser()
+    /// <param name="path">The file they live in; null without a config folder.</param>
+    public static InputBindings LoadForUser(out string? path)
     {
-        if (DefaultPath(out var problem) is { } path) return LoadOrCreate(path);
+        path = DefaultPath(out var problem);
+        if (path is not null) return LoadOrCreate(path);
         Debug.LogWarning($"Input bindings: no config folder ({problem}); the defaults apply.");
         return Defaults();
     }
@@ -80,6 +82,32 @@ public sealed class InputBindings
         {
             Debug.LogError($"Input bindings file {path} is unreadable ({e.Message}); the defaults apply and the file is left as it is.");
             return defaults;
+        }
+    }
+
+    /// <summary>A copy whose changes leave this map alone.</summary>
+    public InputBindings Clone()
+    {
+        var copy = new InputBindings();
+        foreach (var (action, binding) in _map) copy._map[action] = binding;
+        return copy;
+    }
+
+    /// <summary>Writes the map to <paramref name="path"/> whole (through a temporary file); false, with the reason in the log, when it cannot.</summary>
+    public bool Save(string path)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllText(temp, ToJson());
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Input bindings could not be saved to {path} ({e.Message}); they hold until the game closes.");
+            return false;
         }
     }
 
