@@ -86,6 +86,8 @@ public static class GameLauncher
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
         using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);
 
+        // In the window a scene that fails to build is reported and the game goes on where it went back to.
+        if (windowed) DesktopLauncher.ReportBuildFailures(host.Runtime);
         if (replay is not null && windowed)
         {
             // Watching a replay: it plays in the window until the window closes (or --frames runs out).
@@ -108,8 +110,6 @@ public static class GameLauncher
         var start = options.Level ?? options.Scene ?? "Splash";
         if (windowed)
         {
-            // In the window a scene that fails to build is reported and the game goes on where it went back to.
-            DesktopLauncher.ReportBuildFailures(host.Runtime);
             host.LoadScene(start);
             return DesktopLauncher.Run(host.Runtime, options);
         }
