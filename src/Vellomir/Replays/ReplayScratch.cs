@@ -89,6 +89,8 @@ public sealed class ReplayScratch : IDisposable
         try
         {
             using var owner = Process.GetProcessById(pid);
+            // Killed but not yet reaped by its parent: it holds nothing any more.
+            if (IsZombie(pid)) return true;
             // A folder that is gone has no time to compare (the time of a missing path reads as the year 1601).
             var made = Directory.GetCreationTimeUtc(folder);
             if (!Directory.Exists(folder)) return false;
@@ -100,6 +102,22 @@ public sealed class ReplayScratch : IDisposable
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    // Linux's /proc/<pid>/stat: "pid (name) state …"; the name may hold spaces and brackets, so read after the last ')'.
+    private static bool IsZombie(int pid)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var stat = File.ReadAllText("/proc/" + pid.ToString(CultureInfo.InvariantCulture) + "/stat");
+            var close = stat.LastIndexOf(')');
+            return close >= 0 && close + 2 < stat.Length && stat[close + 2] is 'Z' or 'X';
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }

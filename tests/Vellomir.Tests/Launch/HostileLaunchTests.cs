@@ -187,6 +187,35 @@ public sealed class HostileLaunchTests : IDisposable
         Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), pattern));
     }
 
+    [Fact]
+    public async Task A_folder_whose_run_was_killed_but_not_yet_reaped_is_removed_too()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // The shell's child ends at once; the shell, replaced by sleep, never reaps it: a zombie.
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in (string[])["-c", "sleep 0 & echo $!; exec sleep 30"]) start.ArgumentList.Add(arg);
+        using var parent = Process.Start(start)!;
+        try
+        {
+            var zombie = int.Parse((await parent.StandardOutput.ReadLineAsync())!, CultureInfo.InvariantCulture);
+            var stat = "/proc/" + zombie.ToString(CultureInfo.InvariantCulture) + "/stat";
+            using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(20)))
+            {
+                while (!File.ReadAllText(stat).Contains(") Z ", StringComparison.Ordinal)) await Task.Delay(5, limit.Token);
+            }
+            var root = Directory.CreateDirectory(Path.Combine(_folder, "temp")).FullName;
+            // Made after the process started, so only its state tells that it is gone.
+            var left = Directory.CreateDirectory(Path.Combine(root, ReplayScratch.Prefix + zombie.ToString(CultureInfo.InvariantCulture) + "-left")).FullName;
+
+            Assert.Equal(1, ReplayScratch.RemoveStale(root));
+            Assert.False(Directory.Exists(left));
+        }
+        finally
+        {
+            parent.Kill();
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     // A display left behind by a closed session: nothing answers there, and the window library would crash.
