@@ -7,7 +7,8 @@ namespace Vellomir.Level.Format;
 /// <summary>
 /// What `vellomir levels check` runs: reads every map (form), builds each one headless exactly as
 /// the game loads it, and judges sense: one figure of each order, a key for each, a gate for each
-/// or a cage, nothing buried in solid ground. One line per file or per problem.
+/// or a cage, nothing buried in solid ground. One line per file or per problem. The game's loader
+/// judges each map the same way (<see cref="ReadPlayable"/>).
 /// </summary>
 public static class LevelCheck
 {
