@@ -48,16 +48,8 @@ internal static partial class DisplayProbe
     /// </summary>
     private static byte[]? Cookie(string? authorityFile, string number, bool local)
     {
-        byte[] bytes;
-        try
-        {
-            if (authorityFile is null || !File.Exists(authorityFile) || new FileInfo(authorityFile).Length > MaxAuthorityBytes) return null;
-            bytes = File.ReadAllBytes(authorityFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // Through the shared reader: an authority file that is a pipe must not hang the start either.
+        if (authorityFile is null || !OutsideFile.TryReadBytes(authorityFile, MaxAuthorityBytes, OutsideFile.DefaultTimeout, out var bytes, out _)) return null;
         var at = 0;
         while (at + 2 <= bytes.Length)
         {
