@@ -223,16 +223,22 @@ public sealed class HostileLaunchTests : IDisposable
     [InlineData("localhost:4242.0")]
     // A display that is there but turns us away (another user's, no cookie): the window library would crash too.
     [InlineData("refusing")]
+    // The same, though the user's authority file holds a cookie for it: the cookie is offered, and refused.
+    [InlineData("refusing the cookie")]
     public async Task Without_a_display_the_play_command_exits_2_and_says_so(string? display)
     {
-        if (display == "refusing" && !OperatingSystem.IsLinux()) return;
-        using var refusing = display == "refusing" ? RefusingDisplay.Start() : null;
-        if (refusing is not null) display = refusing.Name;
+        var withCookie = display == "refusing the cookie";
+        if (display?.StartsWith("refusing", StringComparison.Ordinal) == true && !OperatingSystem.IsLinux()) return;
+        using var refusing = display?.StartsWith("refusing", StringComparison.Ordinal) == true ? RefusingDisplay.Start() : null;
+        byte[] cookie = [0x5e, 0x11, 0xa0, 0x07, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12];
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--frames", "3", "--data-dir", DataDir }) start.ArgumentList.Add(arg);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("XAUTHORITY");
+        if (refusing is not null) display = refusing.Name;
         if (display is not null) start.Environment["DISPLAY"] = display;
+        if (withCookie) start.Environment["XAUTHORITY"] = AuthorityFile(refusing!.Number, cookie);
         using var process = Process.Start(start)!;
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var stderr = await process.StandardError.ReadToEndAsync(limit.Token);
@@ -240,6 +246,32 @@ public sealed class HostileLaunchTests : IDisposable
 
         Assert.Equal(2, process.ExitCode);
         Assert.Equal("No display found; use --headless for a run without a window", stderr.TrimEnd());
+        if (withCookie)
+        {
+            var opening = Assert.Single(refusing!.Openings);
+            Assert.Equal((byte)'l', opening[0]);
+            Assert.True(opening.AsSpan().IndexOf(cookie) > 0, "the cookie of the authority file was offered");
+            Assert.True(opening.AsSpan().IndexOf("MIT-MAGIC-COOKIE-1"u8) > 0);
+        }
+    }
+
+    /// <summary>An authority file as xauth writes it: one local entry for the display number.</summary>
+    private string AuthorityFile(int display, byte[] cookie)
+    {
+        var entry = new List<byte> { 1, 0 };
+        void Counted(byte[] field)
+        {
+            entry.Add((byte)(field.Length >> 8));
+            entry.Add((byte)field.Length);
+            entry.AddRange(field);
+        }
+        Counted(System.Text.Encoding.ASCII.GetBytes(Environment.MachineName));
+        Counted(System.Text.Encoding.ASCII.GetBytes(display.ToString(CultureInfo.InvariantCulture)));
+        Counted("MIT-MAGIC-COOKIE-1"u8.ToArray());
+        Counted(cookie);
+        var path = Path.Combine(_folder, "Xauthority");
+        File.WriteAllBytes(path, [.. entry]);
+        return path;
     }
 
     [Theory]
@@ -286,11 +318,17 @@ public sealed class HostileLaunchTests : IDisposable
         private RefusingDisplay(System.Net.Sockets.Socket listener, int number)
         {
             _listener = listener;
+            Number = number;
             Name = ":" + number.ToString(CultureInfo.InvariantCulture);
             _ = Task.Run(Serve);
         }
 
+        public int Number { get; }
+
         public string Name { get; }
+
+        /// <summary>The opening bytes each connection sent.</summary>
+        public System.Collections.Concurrent.ConcurrentQueue<byte[]> Openings { get; } = new();
 
         public static RefusingDisplay Start()
         {
@@ -317,8 +355,9 @@ public sealed class HostileLaunchTests : IDisposable
                 while (true)
                 {
                     using var client = await _listener.AcceptAsync();
-                    var request = new byte[64];
-                    await client.ReceiveAsync(request);
+                    var request = new byte[256];
+                    var n = await client.ReceiveAsync(request);
+                    Openings.Enqueue(request[..n]);
                     // Status 0: failed, as a server without our cookie answers.
                     await client.SendAsync(new byte[] { 0, 0, 11, 0, 0, 0, 0, 0 });
                 }
