@@ -1,0 +1,92 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Framework;
+using Vellomir.Prefabs;
+
+namespace Vellomir.Bench;
+
+/// <summary>
+/// Level 3 headless with 1x, 4x and 16x a set of added coins, moving platforms and idle figures:
+/// the frame cost of each added object over the bare level, which stays flat when costs grow
+/// with what moves and not with what merely exists.
+/// </summary>
+internal sealed class ScalingBench : IBenchCase
+{
+    private const string LevelName = "Level 3";
+    private const int Coins = 40;
+    private const int Movers = 8;
+    private const int Figures = 4;
+    private const int Samples = 1500;
+    private static readonly int[] s_scales = [1, 4, 16];
+
+    public string Name => "scaling";
+
+    public void Run(BenchReport report)
+    {
+        var bare = FrameMicros(0);
+        report.Figure("frame_us_bare", bare);
+        var lowest = double.MaxValue;
+        var highest = 0.0;
+        foreach (var k in s_scales)
+        {
+            var micros = FrameMicros(k);
+            var added = k * (Coins + Movers + Figures);
+            var perObject = (micros - bare) / added;
+            report.Figure($"objects_{k}x", added);
+            report.Figure($"frame_us_{k}x", micros);
+            report.Figure($"per_object_us_{k}x", perObject);
+            lowest = Math.Min(lowest, perObject);
+            highest = Math.Max(highest, perObject);
+        }
+        // 1 when every added object costs the same whatever the count.
+        report.Figure("flat_ratio", highest / lowest);
+    }
+
+    /// <summary>Median microseconds of an idle frame of the level with <paramref name="k"/> sets added.</summary>
+    private static double FrameMicros(int k)
+    {
+        using var host = new HeadlessHost(new RuntimeOptions
+        {
+            Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
+            Seed = 1,
+            BuildList = GameScenes.Create(),
+        });
+        if (!host.LoadScene(LevelName)) throw new InvalidOperationException($"{LevelName} does not load");
+        var root = new GameObject("Added").transform;
+        for (var i = 0; i < k * Coins; i++)
+        {
+            var n = k * Coins;
+            CoinPrefab.Create(root, new Vector2(2f + 42f * (i + 0.5f) / n, 6.5f + (i % 6) * 0.9f));
+        }
+        for (var i = 0; i < k * Movers; i++) Mover(root, new Vector2(2f + 38f * (i + 0.5f) / (k * Movers), 13.5f + (i % 3) * 0.8f));
+        for (var i = 0; i < k * Figures; i++)
+        {
+            var figure = StickmanPrefab.Create(i % 2, new Vector2(8f + 34f * (i + 0.5f) / (k * Figures), 4.5f), controlled: false);
+            figure.transform.SetParent(root, true);
+        }
+        var (median, _) = BenchReport.Measure(() => host.Step(), warmup: 600, samples: Samples);
+        return median;
+    }
+
+    /// <summary>A small platform sliding to and fro, like a level's lift.</summary>
+    private static void Mover(Transform parent, Vector2 at)
+    {
+        var size = new Vector2(1.6f, 0.3f);
+        var go = new GameObject("Mover") { layer = FrameworkLayers.MovingPlatforms };
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(at, 0f);
+        go.AddComponent<BoxCollider2D>(c => c.size = size);
+        go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.shape = ShapeKind.RoundedRect;
+            r.size = size;
+            r.cornerRadius = 0.1f;
+            r.color = PrefabArt.Gold;
+        });
+        go.AddComponent<PathMover>(m =>
+        {
+            m.Path = [Vector3.Zero, new Vector3(3f, 0f, 0f)];
+            m.Speed = 2f;
+        });
+    }
+}
