@@ -20,6 +20,9 @@ public abstract partial class Collider2D
 
     internal bool NeedsBuild { get; set; }
 
+    /// <summary>The trigger gather that must look at this collider again because it moved or changed; -1 when none.</summary>
+    internal int MovedStep { get; set; } = -1;
+
     internal int SyncedVersion { get; set; } = -1;
 
     /// <summary>The layer the fixtures were filtered with.</summary>

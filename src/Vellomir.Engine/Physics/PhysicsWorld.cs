@@ -92,6 +92,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         Teardown(collider);
         EndPairs(collider);
+        collider.MovedStep = -1;
         var slot = collider.WorldSlot;
         var last = _colliders[^1];
         _colliders[slot] = last;
@@ -264,6 +265,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             rb.Colliders.Add(c);
             rb.ApplyMass();
         }
+        MarkMoved(c);
     }
 
     private void Teardown(Collider2D c)
@@ -324,6 +326,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             f.CollisionCategories = category;
             f.CollidesWith = collidesWith;
         }
+        MarkMoved(c);
     }
 
     internal void MarkJointsDirty()
@@ -372,5 +375,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _pendingColliders.Clear();
         _triggerPairs.Clear();
         _collisionPairs.Clear();
+        _movedColliders.Clear();
     }
 }

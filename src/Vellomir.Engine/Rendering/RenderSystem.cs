@@ -57,8 +57,23 @@ public sealed class RenderSystem : IFrameSystem
 
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(Renderer r) => _renderers.Add(r);
-    internal void Remove(Renderer r) => _renderers.Remove(r);
+    // The draw order is total (creation breaks ties), so the list's own order is free: a removal swaps the last one in.
+    internal void Add(Renderer r)
+    {
+        r.RenderSlot = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        var slot = r.RenderSlot;
+        if (slot < 0 || slot >= _renderers.Count || !ReferenceEquals(_renderers[slot], r)) return;
+        var last = _renderers[^1];
+        _renderers[slot] = last;
+        last.RenderSlot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r.RenderSlot = -1;
+    }
     internal void Add(Canvas c) => _canvases.Add(c);
     internal void Remove(Canvas c) => _canvases.Remove(c);
 

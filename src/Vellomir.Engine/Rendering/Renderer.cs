@@ -43,6 +43,9 @@ public abstract class Renderer : Behaviour
 
     protected Matrix3x2 LocalToWorld => DrawList.ToMatrix3x2(transform.localToWorldMatrix);
 
+    /// <summary>Index in the render system's list while enabled, or -1.</summary>
+    internal int RenderSlot { get; set; } = -1;
+
     protected override void OnEnable() => RenderSystem.Current.Add(this);
 
     protected override void OnDisable()
