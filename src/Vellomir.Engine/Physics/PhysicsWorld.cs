@@ -258,6 +258,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         c.ShapeMatrix = matrix;
         c.ShapeScale = c.transform.lossyScale;
+        c.BuiltAsTrigger = c.isTrigger;
+        if (c.BuiltAsTrigger) _triggerCount++;
         c.SyncedVersion = c.transform.Version;
         ApplyFilter(c);
         if (rb is not null)
@@ -276,6 +278,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
             for (var i = 0; i < c.Parts.Count; i++) body.Remove(c.Parts[i].Fixture);
         }
         c.Parts.Clear();
+        if (c.BuiltAsTrigger)
+        {
+            c.BuiltAsTrigger = false;
+            _triggerCount--;
+        }
         if (c.OwnBody is not null)
         {
             _world.Remove(c.OwnBody);
@@ -343,6 +350,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         foreach (var c in _colliders)
         {
             c.Parts.Clear();
+            c.BuiltAsTrigger = false;
             c.OwnBody = null;
             c.AttachedBody = null;
             c.NeedsBuild = false;
@@ -376,5 +384,6 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _triggerPairs.Clear();
         _collisionPairs.Clear();
         _movedColliders.Clear();
+        _triggerCount = 0;
     }
 }

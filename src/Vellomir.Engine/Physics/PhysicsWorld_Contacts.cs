@@ -28,6 +28,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider2D> _movedColliders = new(64);
     /// <summary>The step whose trigger gather comes next; what moves now is looked at then.</summary>
     private int _nextGather = 1;
+    /// <summary>Colliders built as triggers.</summary>
+    private int _triggerCount;
 
     private void GatherCollisions()
     {
@@ -67,27 +69,29 @@ public sealed partial class PhysicsWorld
     {
         CollectMovedBodies();
         var stamp = StepCount;
-        for (var i = 0; i < _movedColliders.Count; i++)
+        // Whichever side is fewer asks: the moved colliders, or (when more move than there are
+        // triggers) every trigger, which finds every overlap and leaves no pair to carry over.
+        var fromTriggers = _triggerCount < _movedColliders.Count;
+        if (fromTriggers)
         {
-            var c = _movedColliders[i];
-            if (!ReferenceEquals(c.World, this) || c.MovedStep != stamp) continue;
-            var parts = c.Parts;
-            for (var p = 0; p < parts.Count; p++)
+            for (var i = 0; i < _colliders.Count; i++)
             {
-                var part = parts[p];
-                if (!part.Body.Enabled) continue;
-                // The fixture's own cached box can lag behind a teleported body; compute it from the pose.
-                part.Body.GetTransform(out var xf);
-                part.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                _triggerPart = part;
-                _world.QueryAABB(_triggerCallback, ref box);
+                if (_colliders[i].isTrigger) QueryParts(_colliders[i]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _movedColliders.Count; i++)
+            {
+                var c = _movedColliders[i];
+                if (ReferenceEquals(c.World, this) && c.MovedStep == stamp) QueryParts(c);
             }
         }
         _triggerPart = null;
         foreach (var (key, pair) in _triggerPairs)
         {
             if (pair.Stamp == stamp) continue;
-            if (pair.A.MovedStep != stamp && pair.B.MovedStep != stamp && StillPaired(pair.A, pair.B))
+            if (!fromTriggers && pair.A.MovedStep != stamp && pair.B.MovedStep != stamp && StillPaired(pair.A, pair.B))
             {
                 pair.Stamp = stamp;
                 pair.BodyA = pair.A.AttachedBody;
@@ -103,6 +107,22 @@ public sealed partial class PhysicsWorld
         }
         _movedColliders.Clear();
         _nextGather = StepCount + 1;
+    }
+
+    /// <summary>Asks the broad phase what each simulated part of the collider now overlaps.</summary>
+    private void QueryParts(Collider2D c)
+    {
+        var parts = c.Parts;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            if (!part.Body.Enabled) continue;
+            // The fixture's own cached box can lag behind a teleported body; compute it from the pose.
+            part.Body.GetTransform(out var xf);
+            part.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
+            _triggerPart = part;
+            _world.QueryAABB(_triggerCallback, ref box);
+        }
     }
 
     /// <summary>Whether an unmoved pair still meets the rule: both bodies simulated, not both static, layers that collide.</summary>

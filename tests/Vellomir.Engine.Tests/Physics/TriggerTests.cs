@@ -203,18 +203,29 @@ public sealed class TriggerTests
         Assert.Equal(expected, Collapse(zoneLog.Lines));
     }
 
-    [Fact]
-    public void Many_resting_zones_report_only_the_one_a_body_walks_into()
+    [Theory]
+    // With more bodies moving than there are zones, the zones ask instead; the messages are the same.
+    [InlineData(0)]
+    [InlineData(80)]
+    public void Many_resting_zones_report_only_the_one_a_body_walks_into(int busyBodies)
     {
         using var host = TestHost.Create();
+        var busy = new List<BoxCollider2D>();
+        for (var i = 0; i < busyBodies; i++) busy.Add(Box("busy " + i, new Vector2(i, -20f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic));
         var logs = new List<ContactLog>();
         for (var i = 0; i < 40; i++) logs.Add(Box("zone " + i, new Vector2(i * 3f, 0f), Vector2.One, trigger: true).gameObject.AddComponent<ContactLog>());
         var walker = Box("walker", new Vector2(-5f, 0f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic);
-        host.Step();
+        void Step()
+        {
+            foreach (var b in busy) b.MoveTo(b.Position() + new Vector2(0f, -0.1f));
+            host.Step();
+        }
+        Step();
         walker.MoveTo(new Vector2(30f, 0f));
-        host.Step(2);
+        Step();
+        Step();
         walker.MoveTo(new Vector2(31f, 5f));
-        host.Step();
+        Step();
         for (var i = 0; i < logs.Count; i++)
         {
             if (i == 10) Assert.Equal(["Enter:walker", "Stay:walker", "Exit:walker"], logs[i].Lines);
