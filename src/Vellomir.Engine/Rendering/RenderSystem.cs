@@ -142,7 +142,8 @@ public sealed class RenderSystem : IFrameSystem
             try
             {
                 r.isVisible = Overlaps(view, r.bounds);
-                r.Emit(list);
+                // Only what can reach the view goes into the list.
+                if (r.MayShow(view)) r.Emit(list);
             }
             catch (Exception e)
             {

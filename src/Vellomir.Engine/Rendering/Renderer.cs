@@ -54,6 +54,24 @@ public abstract class Renderer : Behaviour
         RenderSystem.Current.Remove(this);
     }
 
+    /// <summary>
+    /// False only when nothing this renderer would emit can reach the view, so the frame may skip
+    /// it; a renderer that cannot tell cheaply keeps the default and is always emitted.
+    /// </summary>
+    internal virtual bool MayShow(in Rect view) => true;
+
+    /// <summary>Whether a local box under a matrix can reach the view: its four corners' world box against it.</summary>
+    internal static bool BoxMayShow(in Matrix3x2 m, Vector2 min, Vector2 max, in Rect view)
+    {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var c = Vector2.Transform(max, m);
+        var d = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return hi.X >= view.xMin && lo.X <= view.xMax && hi.Y >= view.yMin && lo.Y <= view.yMax;
+    }
+
     /// <summary>Adds this renderer's commands for the frame; <c>list.View</c> is the camera's.</summary>
     protected internal abstract void Emit(DrawList list);
 }

@@ -80,4 +80,29 @@ public sealed class DrawOrderTests
         Assert.Equal(new Vector3(5.5f, -6f, 0f), back);
         Assert.Same(cam, Camera.main);
     }
+
+    [Theory]
+    // A shape wholly off the view is left out; one whose rotated or flipped corner reaches in is kept.
+    [InlineData(40f, 0f, 0f, 1f, false, false)]
+    [InlineData(0f, 40f, 0f, 1f, false, false)]
+    [InlineData(0f, 0f, 0f, 1f, false, true)]
+    // The view is 10 by 5.6 units here; a 16-unit bar centred past its edge reaches in along its length only.
+    [InlineData(14f, 0f, 0f, 16f, false, false)]
+    [InlineData(10f, 0f, 0f, 16f, false, true)]
+    [InlineData(0f, 12f, 0f, 16f, false, false)]
+    [InlineData(0f, 12f, 90f, 16f, false, true)]
+    [InlineData(0f, 12f, 90f, 16f, true, true)]
+    public void Only_renderers_that_can_reach_the_view_are_drawn(float x, float y, float angle, float length, bool flip, bool drawn)
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var bar = Shape("bar", 0, 0, 0f, Color.red);
+        bar.size = new Vector2(length, 0.5f);
+        bar.flipX = flip;
+        bar.transform.position = new Vector3(x, y, 0f);
+        bar.transform.localAngleZ = angle;
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        Assert.Equal(drawn ? 1 : 0, list.Count);
+    }
 }
