@@ -23,12 +23,15 @@ public sealed class RaylibDrawer : IDisposable
 
     public RaylibDrawer(RaylibFont font) => _font = font;
 
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list, 0, list.Count, clear: true);
+
+    /// <summary>Paints commands [from, to) of the list; clears to its colour first when asked.</summary>
+    public void Draw(DrawList list, int from, int to, bool clear)
     {
-        RL.ClearBackground(RaylibFont.ToRl(list.ClearColor));
+        if (clear) RL.ClearBackground(RaylibFont.ToRl(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
         var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)

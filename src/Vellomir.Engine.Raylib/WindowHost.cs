@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private RaylibFont? _font;
     private RaylibDrawer? _drawer;
     private RenderTexture2D _target;
+    /// <summary>The still scenery of the last frame that changed it (see <see cref="DrawList.StaticKey"/>).</summary>
+    private RenderTexture2D _static;
     private Letterbox _box;
     private readonly FramePacer _pacer;
     private double _last;
@@ -193,6 +195,11 @@ public sealed class WindowHost : IDisposable
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(pw, ph);
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            if (_static.Id != 0) RL.UnloadRenderTexture(_static);
+            _static = RL.LoadRenderTexture(pw, ph);
+            // Copied pixel for pixel, never scaled.
+            RL.SetTextureFilter(_static.Texture, TextureFilter.Point);
+            _list.CachedStaticKey = 0;
         }
         _render.SetScreenSize(pw, ph);
         _render.Dpi = 96f * scale;
@@ -202,8 +209,25 @@ public sealed class WindowHost : IDisposable
     private void Draw()
     {
         _render.Build(_list);
+        var drawer = _drawer!;
+        if (_list.StaticCount > 0)
+        {
+            // The still scenery changed (or the view did): paint it once into its own picture.
+            RL.BeginTextureMode(_static);
+            drawer.Draw(_list, 0, _list.StaticCount, clear: true);
+            RL.EndTextureMode();
+            _list.CachedStaticKey = _list.StaticKey;
+        }
         RL.BeginTextureMode(_target);
-        _drawer!.Draw(_list);
+        if (_list.StaticCount > 0 || _list.StaticFromCache)
+        {
+            CopyStatic();
+            drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
+        }
+        else
+        {
+            drawer.Draw(_list);
+        }
         RL.EndTextureMode();
 
         RL.BeginDrawing();
@@ -213,6 +237,21 @@ public sealed class WindowHost : IDisposable
         var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Puts the cached scenery into the target as it is, alpha included and without blending, so
+    /// the frame is the same as if the scenery had been painted into the target itself.
+    /// </summary>
+    private void CopyStatic()
+    {
+        var w = _static.Texture.Width;
+        var h = _static.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_static.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Writes the game view of the last drawn frame as a PNG.</summary>
@@ -258,6 +297,9 @@ public sealed class WindowHost : IDisposable
         _font?.Dispose();
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
+        if (_static.Id != 0) RL.UnloadRenderTexture(_static);
+        _static = default;
+        _list.CachedStaticKey = 0;
         RL.CloseWindow();
         _open = false;
     }

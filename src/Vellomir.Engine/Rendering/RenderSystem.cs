@@ -133,6 +133,7 @@ public sealed class RenderSystem : IFrameSystem
         list.View = camera.WorldToTargetMatrix;
         var view = camera.ViewRect;
         var i = from;
+        if (from == 0) i = EmitStatic(list, camera, count, layerLimit);
         for (; i < count; i++)
         {
             var r = _sorted[i];
@@ -154,6 +155,65 @@ public sealed class RenderSystem : IFrameSystem
             }
         }
         return i;
+    }
+
+    /// <summary>
+    /// The leading run of static layers: left out when the backend holds their picture under the
+    /// same key, else emitted and counted so the backend can keep it. Returns where the run ends.
+    /// </summary>
+    private int EmitStatic(DrawList list, Camera camera, int count, int layerLimit)
+    {
+        var end = 0;
+        // FNV-1a over the view, the target and each layer's identity, pose and content.
+        var key = unchecked((long)14695981039346656037UL);
+        var m = list.View;
+        key = Mix(key, BitConverter.SingleToInt32Bits(m.M11), BitConverter.SingleToInt32Bits(m.M12));
+        key = Mix(key, BitConverter.SingleToInt32Bits(m.M21), BitConverter.SingleToInt32Bits(m.M22));
+        key = Mix(key, BitConverter.SingleToInt32Bits(m.M31), BitConverter.SingleToInt32Bits(m.M32));
+        key = Mix(key, ScreenWidth, ScreenHeight);
+        key = Mix(key, list.ClearColor.GetHashCode(), camera.cullingMask);
+        for (; end < count; end++)
+        {
+            var r = _sorted[end];
+            if (!r.isStaticLayer || r.sortingLayerID >= layerLimit || !r.isActiveAndEnabled) break;
+            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) break;
+            key = Mix(key, r.InstanceId, r.transform.Version);
+            key = Mix(key, r.ContentHash, r.sortingOrder);
+        }
+        if (end == 0) return 0;
+        list.StaticKey = key == 0 ? 1 : key;
+        var view = camera.ViewRect;
+        if (list.StaticKey == list.CachedStaticKey)
+        {
+            for (var i = 0; i < end; i++) _sorted[i].isVisible = Overlaps(view, _sorted[i].bounds);
+            list.StaticFromCache = true;
+            return end;
+        }
+        var i2 = 0;
+        for (; i2 < end; i2++)
+        {
+            var r = _sorted[i2];
+            try
+            {
+                r.isVisible = Overlaps(view, r.bounds);
+                if (r.MayShow(view)) r.Emit(list);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
+                Debug.LogException(e);
+                r.enabled = false;
+            }
+        }
+        list.StaticCount = list.Count;
+        return end;
+    }
+
+    private static long Mix(long key, int a, int b)
+    {
+        const long prime = 1099511628211L;
+        key = unchecked((key ^ a) * prime);
+        return unchecked((key ^ b) * prime);
     }
 
     private static bool Overlaps(Rect view, Bounds b) =>

@@ -14,6 +14,14 @@ public abstract class Renderer : Behaviour
     public int sortingOrder;
     private Material? _material;
 
+    /// <summary>
+    /// Scenery that changes only when its object, its content or the view does (terrain,
+    /// backdrop). A backend may paint the leading run of such renderers once into a cached
+    /// picture and reuse it while nothing of theirs changed; set it only when <see cref="Emit"/>
+    /// depends on nothing but this renderer, its transform, <see cref="ContentHash"/> and the view.
+    /// </summary>
+    public bool isStaticLayer;
+
     /// <summary>Set when the renderer was drawn in the last built frame.</summary>
     public bool isVisible { get; internal set; }
 
@@ -53,6 +61,9 @@ public abstract class Renderer : Behaviour
         isVisible = false;
         RenderSystem.Current.Remove(this);
     }
+
+    /// <summary>Changes whenever what a static layer draws changes, its transform aside.</summary>
+    protected internal virtual int ContentHash => 0;
 
     /// <summary>
     /// False only when nothing this renderer would emit can reach the view, so the frame may skip

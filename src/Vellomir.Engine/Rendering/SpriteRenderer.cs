@@ -49,6 +49,10 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    protected internal override int ContentHash =>
+        HashCode.Combine(HashCode.Combine(color, size, shape, cornerRadius, drawMode, flipX, flipY),
+            sprite, points, ActiveMaterial?.color, ActiveMaterial?.greyscale, ActiveMaterial?.mainTextureOffset, ActiveMaterial?.mainTextureScale);
+
     internal override bool MayShow(in Rect view)
     {
         // A polygon's points may reach past its size; it is always drawn.

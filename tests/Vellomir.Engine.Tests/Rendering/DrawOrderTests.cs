@@ -105,4 +105,53 @@ public sealed class DrawOrderTests
         RenderSystem.Of(host.Runtime).Build(list);
         Assert.Equal(drawn ? 1 : 0, list.Count);
     }
+
+    public enum SceneryChange { None, Recolour, Move, MoveCamera, AddStatic, Disable }
+
+    [Theory]
+    [InlineData(SceneryChange.None, true)]
+    [InlineData(SceneryChange.Recolour, false)]
+    [InlineData(SceneryChange.Move, false)]
+    [InlineData(SceneryChange.MoveCamera, false)]
+    [InlineData(SceneryChange.AddStatic, false)]
+    [InlineData(SceneryChange.Disable, false)]
+    public void Still_scenery_is_left_out_while_the_backend_holds_its_picture(SceneryChange change, bool reused)
+    {
+        using var host = TestHost.Create();
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        var sky = Shape("sky", SortingLayers.IdOf("Background"), 0, 0f, Color.blue);
+        sky.isStaticLayer = true;
+        var hill = Shape("hill", SortingLayers.IdOf("Background"), 1, 0f, Color.green);
+        hill.isStaticLayer = true;
+        Shape("figure", 0, 0, 0f, Color.red);
+        var render = RenderSystem.Of(host.Runtime);
+        var list = new DrawList();
+        render.Build(list);
+        Assert.Equal(2, list.StaticCount);
+        Assert.Equal([Color.blue, Color.green, Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+        // What a backend does once it has painted the scenery.
+        list.CachedStaticKey = list.StaticKey;
+
+        switch (change)
+        {
+            case SceneryChange.Recolour: hill.color = Color.yellow; break;
+            case SceneryChange.Move: hill.transform.position = new Vector3(0.5f, 0f, 0f); break;
+            case SceneryChange.MoveCamera: camera.transform.position = new Vector3(0.5f, 0f, -10f); break;
+            case SceneryChange.AddStatic: Shape("cloud", SortingLayers.IdOf("Background"), 2, 0f, Color.white).isStaticLayer = true; break;
+            case SceneryChange.Disable: hill.enabled = false; break;
+        }
+        render.Build(list);
+
+        Assert.Equal(reused, list.StaticFromCache);
+        if (reused)
+        {
+            Assert.Equal(0, list.StaticCount);
+            Assert.Equal([Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+        }
+        else
+        {
+            Assert.True(list.StaticCount > 0);
+            Assert.NotEqual(list.CachedStaticKey, list.StaticKey);
+        }
+    }
 }
