@@ -6,7 +6,8 @@ using Vellomir.Prefabs;
 namespace Vellomir.Bench;
 
 /// <summary>
-/// Level 3 headless with 1x, 4x and 16x a set of added coins, moving platforms and idle figures:
+/// Level 3 headless with 1, 4 and 16 sets of added coins, moving platforms and idle figures, each
+/// set on its own floor beside the level:
 /// the frame cost of each added object over the bare level, which stays flat when costs grow
 /// with what moves and not with what merely exists.
 /// </summary>
@@ -21,15 +22,31 @@ internal sealed class ScalingBench : IBenchCase
 
     public string Name => "scaling";
 
+    /// <summary>Each scale is measured this many times, in turn with the others, and the median kept.</summary>
+    private const int Rounds = 3;
+
+    /// <summary>Each added set stands on its own floor this far right of the last, so density never grows with the count.</summary>
+    private const float SetSpacing = 60f;
+    private const float FirstSetX = 80f;
+
     public void Run(BenchReport report)
     {
-        var bare = FrameMicros(0);
+        var scales = new int[s_scales.Length + 1];
+        s_scales.CopyTo(scales, 1);
+        var times = new double[scales.Length][];
+        for (var s = 0; s < scales.Length; s++) times[s] = new double[Rounds];
+        for (var r = 0; r < Rounds; r++)
+        {
+            for (var s = 0; s < scales.Length; s++) times[s][r] = FrameMicros(scales[s]);
+        }
+        var bare = BenchReport.Median(times[0]);
         report.Figure("frame_us_bare", bare);
         var lowest = double.MaxValue;
         var highest = 0.0;
-        foreach (var k in s_scales)
+        for (var s = 1; s < scales.Length; s++)
         {
-            var micros = FrameMicros(k);
+            var k = scales[s];
+            var micros = BenchReport.Median(times[s]);
             var added = k * (Coins + Movers + Figures);
             var perObject = (micros - bare) / added;
             report.Figure($"objects_{k}x", added);
@@ -53,19 +70,25 @@ internal sealed class ScalingBench : IBenchCase
         });
         if (!host.LoadScene(LevelName)) throw new InvalidOperationException($"{LevelName} does not load");
         var root = new GameObject("Added").transform;
-        for (var i = 0; i < k * Coins; i++)
-        {
-            var n = k * Coins;
-            CoinPrefab.Create(root, new Vector2(2f + 42f * (i + 0.5f) / n, 6.5f + (i % 6) * 0.9f));
-        }
-        for (var i = 0; i < k * Movers; i++) Mover(root, new Vector2(2f + 38f * (i + 0.5f) / (k * Movers), 13.5f + (i % 3) * 0.8f));
-        for (var i = 0; i < k * Figures; i++)
-        {
-            var figure = StickmanPrefab.Create(i % 2, new Vector2(8f + 34f * (i + 0.5f) / (k * Figures), 4.5f), controlled: false);
-            figure.transform.SetParent(root, true);
-        }
+        for (var set = 0; set < k; set++) AddSet(root, FirstSetX + set * SetSpacing);
         var (median, _) = BenchReport.Measure(() => host.Step(), warmup: 600, samples: Samples);
         return median;
+    }
+
+    /// <summary>One set of coins, movers and idle figures over a floor of its own, starting at <paramref name="left"/>.</summary>
+    private static void AddSet(Transform root, float left)
+    {
+        var floor = new GameObject("Floor") { layer = FrameworkLayers.Platforms };
+        floor.transform.SetParent(root, false);
+        floor.transform.position = new Vector3(left + 22f, 3.5f, 0f);
+        floor.AddComponent<BoxCollider2D>(c => c.size = new Vector2(46f, 2f));
+        for (var i = 0; i < Coins; i++) CoinPrefab.Create(root, new Vector2(left + 2f + 42f * (i + 0.5f) / Coins, 6.5f + (i % 6) * 0.9f));
+        for (var i = 0; i < Movers; i++) Mover(root, new Vector2(left + 2f + 38f * (i + 0.5f) / Movers, 13.5f + (i % 3) * 0.8f));
+        for (var i = 0; i < Figures; i++)
+        {
+            var figure = StickmanPrefab.Create(i % 2, new Vector2(left + 8f + 34f * (i + 0.5f) / Figures, 4.5f), controlled: false);
+            figure.transform.SetParent(root, true);
+        }
     }
 
     /// <summary>A small platform sliding to and fro, like a level's lift.</summary>
