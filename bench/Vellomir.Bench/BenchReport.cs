@@ -12,6 +12,7 @@ internal sealed class BenchReport
         Console.WriteLine($"{name}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
 
     /// <summary>A figure that is a name, such as the busiest level.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Cases write their figures through the report they are given.")]
     public void Text(string name, string value) => Console.WriteLine($"{name}: {value}");
 
     /// <summary>
