@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Vellomir.Engine.Raylib;
 
@@ -27,6 +28,8 @@ public sealed class WindowHost : IDisposable
     private RenderTexture2D _target;
     /// <summary>The still scenery of the last frame that changed it (see <see cref="DrawList.StaticKey"/>).</summary>
     private RenderTexture2D _static;
+    /// <summary>The view read back by the last capturing draw, until a screenshot takes it.</summary>
+    private RlImage _captured;
     private Letterbox _box;
     private readonly FramePacer _pacer;
     private double _last;
@@ -206,10 +209,21 @@ public sealed class WindowHost : IDisposable
         _source.SetView(_box, pw, ph);
     }
 
-    private void Draw()
+    /// <summary>
+    /// True when the view is the window's own pixels one to one (no HiDPI scale): the frame is
+    /// then painted straight into the window inside the letterbox, skipping the render texture
+    /// and its full-size copy, which is most of a frame's fill under software GL.
+    /// </summary>
+    private bool Direct => _target.Texture.Width == (int)_box.Width && _target.Texture.Height == (int)_box.Height;
+
+    private void Draw() => Draw(capture: null);
+
+    /// <summary>Builds and paints the frame; with <paramref name="capture"/> set, reads the game view back before it is shown.</summary>
+    private void Draw(string? capture)
     {
         _render.Build(_list);
         var drawer = _drawer!;
+        var cached = _list.StaticCount > 0 || _list.StaticFromCache;
         if (_list.StaticCount > 0)
         {
             // The still scenery changed (or the view did): paint it once into its own picture.
@@ -218,8 +232,25 @@ public sealed class WindowHost : IDisposable
             RL.EndTextureMode();
             _list.CachedStaticKey = _list.StaticKey;
         }
+        if (Direct)
+        {
+            RL.BeginDrawing();
+            // The cached scenery covers the whole view; without it the view starts from its clear colour.
+            RL.ClearBackground(cached ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(_box.X, _box.Y, 0f);
+            RL.BeginScissorMode((int)_box.X, (int)_box.Y, (int)_box.Width, (int)_box.Height);
+            if (cached) CopyStatic();
+            drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
+            RL.EndScissorMode();
+            Rlgl.PopMatrix();
+            DrawBars();
+            if (capture is not null) _captured = CaptureView();
+            RL.EndDrawing();
+            return;
+        }
         RL.BeginTextureMode(_target);
-        if (_list.StaticCount > 0 || _list.StaticFromCache)
+        if (cached)
         {
             CopyStatic();
             drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
@@ -240,8 +271,8 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Puts the cached scenery into the target as it is, alpha included and without blending, so
-    /// the frame is the same as if the scenery had been painted into the target itself.
+    /// Puts the cached scenery into the view as it is, alpha included and without blending, so
+    /// the frame is the same as if the scenery had been painted there itself.
     /// </summary>
     private void CopyStatic()
     {
@@ -254,6 +285,31 @@ public sealed class WindowHost : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>Black bars around the letterbox, where the view's clear colour reached past it.</summary>
+    private void DrawBars()
+    {
+        var sw = RL.GetScreenWidth();
+        var sh = RL.GetScreenHeight();
+        var black = new RlColor(0, 0, 0, 255);
+        var x = (int)_box.X;
+        var y = (int)_box.Y;
+        var right = x + (int)_box.Width;
+        var bottom = y + (int)_box.Height;
+        if (x > 0) RL.DrawRectangle(0, 0, x, sh, black);
+        if (right < sw) RL.DrawRectangle(right, 0, sw - right, sh, black);
+        if (y > 0) RL.DrawRectangle(x, 0, right - x, y, black);
+        if (bottom < sh) RL.DrawRectangle(x, bottom, right - x, sh - bottom, black);
+    }
+
+    /// <summary>The game view as painted so far into the window, upright.</summary>
+    private RlImage CaptureView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var screen = RL.LoadImageFromScreen();
+        RL.ImageCrop(ref screen, new Rectangle(_box.X, _box.Y, _box.Width, _box.Height));
+        return screen;
+    }
+
     /// <summary>Writes the game view of the last drawn frame as a PNG.</summary>
     public bool SaveScreenshot(string path)
     {
@@ -262,8 +318,19 @@ public sealed class WindowHost : IDisposable
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = RL.LoadImageFromTexture(_target.Texture);
-            RL.ImageFlipVertical(ref image);
+            RlImage image;
+            if (Direct)
+            {
+                // The window's pixels are gone once shown: paint the same frame again and read it before.
+                Draw(capture: full);
+                image = _captured;
+                _captured = default;
+            }
+            else
+            {
+                image = RL.LoadImageFromTexture(_target.Texture);
+                RL.ImageFlipVertical(ref image);
+            }
             var ok = (bool)RL.ExportImage(image, full);
             RL.UnloadImage(image);
             if (ok) Debug.Log($"Screenshot saved to {full} (frame {GameFrames}).");
