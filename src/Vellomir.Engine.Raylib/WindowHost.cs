@@ -64,22 +64,38 @@ public sealed class WindowHost : IDisposable
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public void Open()
+    /// <summary>
+    /// Opens the window itself: what <see cref="Open"/> does first, callable before the game's
+    /// runtime exists so a start can set the game up meanwhile. Open then takes the window as it is.
+    /// </summary>
+    public static void OpenWindow(WindowOptions options)
     {
-        if (_open) return;
+        if (RL.IsWindowReady()) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(360, 640, _options.Title);
+        RL.InitWindow(360, 640, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        FitToMonitor();
+        FitToMonitor(options.MonitorHeightShare);
         RL.SetWindowMinSize(180, 320);
-        if (!_options.LockstepFrames)
+        if (!options.LockstepFrames)
         {
             var hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
             RL.SetTargetFPS(hz > 0 ? hz : 60);
         }
+    }
+
+    /// <summary>Closes a window that <see cref="OpenWindow"/> opened and no host took.</summary>
+    public static void CloseWindow()
+    {
+        if (RL.IsWindowReady()) RL.CloseWindow();
+    }
+
+    public void Open()
+    {
+        if (_open) return;
+        OpenWindow(_options);
+        _open = true;
         _font = RaylibFont.Load();
         _render.Font = _font;
         _drawer = new RaylibDrawer(_font);
@@ -91,13 +107,13 @@ public sealed class WindowHost : IDisposable
         _last = _clock.Elapsed.TotalSeconds;
     }
 
-    private void FitToMonitor()
+    private static void FitToMonitor(float heightShare)
     {
         var monitor = RL.GetCurrentMonitor();
         var mh = RL.GetMonitorHeight(monitor);
         var mw = RL.GetMonitorWidth(monitor);
         if (mh <= 0 || mw <= 0) return;
-        var h = (int)(mh * _options.MonitorHeightShare);
+        var h = (int)(mh * heightShare);
         var w = (int)(h * Letterbox.Aspect);
         if (w > mw) { w = mw; h = (int)(w / Letterbox.Aspect); }
         RL.SetWindowSize(w, h);
