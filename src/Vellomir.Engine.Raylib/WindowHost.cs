@@ -24,6 +24,8 @@ public sealed class WindowHost : IDisposable
     private readonly DrawList _list = new();
     private readonly Stopwatch _clock = new();
     private RaylibFont? _font;
+    /// <summary>The font baked by <see cref="OpenWindow"/> for the host that opens next (one window per process).</summary>
+    private static RaylibFont? s_font;
     private RaylibDrawer? _drawer;
     private RenderTexture2D _target;
     /// <summary>The still scenery of the last frame that changed it (see <see cref="DrawList.StaticKey"/>).</summary>
@@ -83,11 +85,15 @@ public sealed class WindowHost : IDisposable
             var hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
             RL.SetTargetFPS(hz > 0 ? hz : 60);
         }
+        // Baked now, while a start may still be setting the game up; the host's Open takes it.
+        s_font ??= RaylibFont.Load();
     }
 
     /// <summary>Closes a window that <see cref="OpenWindow"/> opened and no host took.</summary>
     public static void CloseWindow()
     {
+        s_font?.Dispose();
+        s_font = null;
         if (RL.IsWindowReady()) RL.CloseWindow();
     }
 
@@ -96,7 +102,8 @@ public sealed class WindowHost : IDisposable
         if (_open) return;
         OpenWindow(_options);
         _open = true;
-        _font = RaylibFont.Load();
+        _font = s_font ?? RaylibFont.Load();
+        s_font = null;
         _render.Font = _font;
         _drawer = new RaylibDrawer(_font);
         Debug.Log($"Window open: {RL.GetScreenWidth()}×{RL.GetScreenHeight()}, font {_font.Description}.");

@@ -67,8 +67,24 @@ public sealed class GameSetup : IDisposable
     }
 
     /// <summary>Starts the setup on a thread of its own; <see cref="Pending.Finish"/> waits for it.</summary>
-    public static Pending Begin(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed) =>
-        new(() => Run(options, replay, dataDir, windowed));
+    public static Pending Begin(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed)
+    {
+        // SQLite loads and compiles meanwhile, so opening the save does not wait for it.
+        var warm = new Thread(() =>
+        {
+            try
+            {
+                SqliteKeyValueStore.WarmUp();
+            }
+            catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or DllNotFoundException or TypeInitializationException)
+            {
+                // Nothing is lost: the save's own open meets the same fault and says so.
+            }
+        })
+        { Name = "SQLite warm-up", IsBackground = true };
+        warm.Start();
+        return new Pending(() => Run(options, replay, dataDir, windowed));
+    }
 
     /// <summary>A setup running on its own thread (not a pool thread: the runtime leaves its context on it).</summary>
     public sealed class Pending
