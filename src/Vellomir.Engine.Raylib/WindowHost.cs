@@ -33,6 +33,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The view read back by the last capturing draw, until a screenshot takes it.</summary>
     private RlImage _captured;
     private Letterbox _box;
+    /// <summary>
+    /// True when the view is the window's own pixels one to one (no HiDPI scale): the frame is
+    /// then painted straight into the window inside the letterbox, skipping the render texture
+    /// and its full-size copy, which is most of a frame's fill under software GL.
+    /// </summary>
+    private bool _direct;
     private readonly FramePacer _pacer;
     private double _last;
     private bool _focused = true;
@@ -216,11 +222,18 @@ public sealed class WindowHost : IDisposable
         var scale = dpi.X > 0f ? dpi.X : 1f;
         var pw = Math.Max(1, (int)MathF.Round(_box.Width * scale));
         var ph = Math.Max(1, (int)MathF.Round(_box.Height * scale));
-        if (_target.Id == 0 || _target.Texture.Width != pw || _target.Texture.Height != ph)
+        var direct = pw == (int)_box.Width && ph == (int)_box.Height;
+        if (_static.Id == 0 || _static.Texture.Width != pw || _static.Texture.Height != ph || direct != _direct)
         {
+            _direct = direct;
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(pw, ph);
-            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _target = default;
+            // Only a scaled view needs a picture of its own to scale into the window.
+            if (!direct)
+            {
+                _target = RL.LoadRenderTexture(pw, ph);
+                RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            }
             if (_static.Id != 0) RL.UnloadRenderTexture(_static);
             _static = RL.LoadRenderTexture(pw, ph);
             // Copied pixel for pixel, never scaled.
@@ -232,12 +245,6 @@ public sealed class WindowHost : IDisposable
         _source.SetView(_box, pw, ph);
     }
 
-    /// <summary>
-    /// True when the view is the window's own pixels one to one (no HiDPI scale): the frame is
-    /// then painted straight into the window inside the letterbox, skipping the render texture
-    /// and its full-size copy, which is most of a frame's fill under software GL.
-    /// </summary>
-    private bool Direct => _target.Texture.Width == (int)_box.Width && _target.Texture.Height == (int)_box.Height;
 
     private void Draw() => Draw(capture: null);
 
@@ -255,7 +262,7 @@ public sealed class WindowHost : IDisposable
             RL.EndTextureMode();
             _list.CachedStaticKey = _list.StaticKey;
         }
-        if (Direct)
+        if (_direct)
         {
             RL.BeginDrawing();
             // The cached scenery covers the whole view; without it the view starts from its clear colour.
@@ -342,7 +349,7 @@ public sealed class WindowHost : IDisposable
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             RlImage image;
-            if (Direct)
+            if (_direct)
             {
                 // The window's pixels are gone once shown: paint the same frame again and read it before.
                 Draw(capture: full);
