@@ -67,9 +67,15 @@ public sealed class GameSetup : IDisposable
     }
 
     /// <summary>Starts the setup on a thread of its own; <see cref="Pending.Finish"/> waits for it.</summary>
-    public static Pending Begin(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed)
+    public static Pending Begin(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed) =>
+        new(() => Run(options, replay, dataDir, windowed));
+
+    /// <summary>
+    /// Loads and compiles SQLite on a thread of its own, from the first line of the program on,
+    /// so that opening the save and the services' database does not wait for it.
+    /// </summary>
+    public static void WarmUpStorage()
     {
-        // SQLite loads and compiles meanwhile, so opening the save does not wait for it.
         var warm = new Thread(() =>
         {
             try
@@ -83,7 +89,6 @@ public sealed class GameSetup : IDisposable
         })
         { Name = "SQLite warm-up", IsBackground = true };
         warm.Start();
-        return new Pending(() => Run(options, replay, dataDir, windowed));
     }
 
     /// <summary>A setup running on its own thread (not a pool thread: the runtime leaves its context on it).</summary>
