@@ -18,6 +18,10 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Canvas> _canvases = new();
     private Renderer[] _sorted = new Renderer[256];
+    /// <summary>Renderers in <see cref="_sorted"/>, kept in draw order from frame to frame.</summary>
+    private int _sortedCount;
+    /// <summary>Set when a renderer was enabled or disabled since the last frame: the order is gathered anew.</summary>
+    private bool _membersChanged;
 
     public int ScreenWidth { get; private set; } = DefaultWidth;
     public int ScreenHeight { get; private set; } = DefaultHeight;
@@ -62,6 +66,7 @@ public sealed class RenderSystem : IFrameSystem
     {
         r.RenderSlot = _renderers.Count;
         _renderers.Add(r);
+        _membersChanged = true;
     }
 
     internal void Remove(Renderer r)
@@ -73,6 +78,7 @@ public sealed class RenderSystem : IFrameSystem
         last.RenderSlot = slot;
         _renderers.RemoveAt(_renderers.Count - 1);
         r.RenderSlot = -1;
+        _membersChanged = true;
     }
     internal void Add(Canvas c) => _canvases.Add(c);
     internal void Remove(Canvas c) => _canvases.Remove(c);
@@ -109,7 +115,6 @@ public sealed class RenderSystem : IFrameSystem
         list.Alpha = 1f;
         list.Greyscale = false;
         EmitWorld(list, camera, count, next, int.MaxValue);
-        for (var i = 0; i < count; i++) _sorted[i] = null!;
     }
 
     private void EmitCanvases(DrawList list, RenderMode mode, Matrix3x2 view)
@@ -219,14 +224,30 @@ public sealed class RenderSystem : IFrameSystem
     private static bool Overlaps(Rect view, Bounds b) =>
         b.max.X >= view.xMin && b.min.X <= view.xMax && b.max.Y >= view.yMin && b.min.Y <= view.yMax;
 
+    /// <summary>
+    /// Puts the renderers in draw order. The order is kept from the last frame: when no renderer
+    /// came or went and none changed its place, one pass finds it still sorted and no sort runs.
+    /// </summary>
     private int SortRenderers()
     {
-        if (_sorted.Length < _renderers.Count) _sorted = new Renderer[Math.Max(_renderers.Count, _sorted.Length * 2)];
-        _renderers.CopyTo(_sorted);
         var count = _renderers.Count;
-        for (var i = 0; i < count; i++) _sorted[i].CaptureSortDepth();
+        if (_membersChanged)
+        {
+            if (_sorted.Length < count) _sorted = new Renderer[Math.Max(count, _sorted.Length * 2)];
+            _renderers.CopyTo(_sorted);
+            // Gone renderers are not held past their frame.
+            Array.Clear(_sorted, count, Math.Max(0, _sortedCount - count));
+            _sortedCount = count;
+            _membersChanged = false;
+        }
+        var sorted = true;
+        for (var i = 0; i < count; i++)
+        {
+            _sorted[i].CaptureSortDepth();
+            if (sorted && i > 0 && CompareRenderers(_sorted[i - 1], _sorted[i]) > 0) sorted = false;
+        }
         // A span sort with a cached comparison allocates nothing (an IComparer overload wraps it in a new delegate).
-        _sorted.AsSpan(0, count).Sort(s_order);
+        if (!sorted) _sorted.AsSpan(0, count).Sort(s_order);
         return count;
     }
 
