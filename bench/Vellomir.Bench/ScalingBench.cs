@@ -9,11 +9,13 @@ namespace Vellomir.Bench;
 /// Level 3 headless with 1, 4 and 16 sets of added coins, moving platforms and idle figures, each
 /// set on its own floor beside the level:
 /// the frame cost of each added object over the bare level, which stays flat when costs grow
-/// with what moves and not with what merely exists.
+/// with what moves and not with what merely exists. Also the unload of each scene (switching to
+/// the splash) per added object, which stays flat when unloading is linear.
 /// </summary>
 internal sealed class ScalingBench : IBenchCase
 {
     private const string LevelName = "Level 3";
+    private const string SplashScene = "Splash";
     private const int Coins = 40;
     private const int Movers = 8;
     private const int Figures = 4;
@@ -34,13 +36,22 @@ internal sealed class ScalingBench : IBenchCase
         var scales = new int[s_scales.Length + 1];
         s_scales.CopyTo(scales, 1);
         var times = new double[scales.Length][];
-        for (var s = 0; s < scales.Length; s++) times[s] = new double[Rounds];
+        var unloads = new double[scales.Length][];
+        for (var s = 0; s < scales.Length; s++)
+        {
+            times[s] = new double[Rounds];
+            unloads[s] = new double[Rounds];
+        }
         for (var r = 0; r < Rounds; r++)
         {
-            for (var s = 0; s < scales.Length; s++) times[s][r] = FrameMicros(scales[s]);
+            for (var s = 0; s < scales.Length; s++) (times[s][r], unloads[s][r]) = FrameMicros(scales[s]);
         }
         var bare = BenchReport.Median(times[0]);
+        var bareUnload = BenchReport.Median(unloads[0]);
         report.Figure("frame_us_bare", bare);
+        report.Figure("unload_us_bare", bareUnload);
+        var unloadLowest = double.MaxValue;
+        var unloadHighest = 0.0;
         var lowest = double.MaxValue;
         var highest = 0.0;
         for (var s = 1; s < scales.Length; s++)
@@ -54,13 +65,21 @@ internal sealed class ScalingBench : IBenchCase
             report.Figure($"per_object_us_{k}x", perObject);
             lowest = Math.Min(lowest, perObject);
             highest = Math.Max(highest, perObject);
+            var unloadPerObject = (BenchReport.Median(unloads[s]) - bareUnload) / added;
+            report.Figure($"unload_us_per_object_{k}x", unloadPerObject);
+            unloadLowest = Math.Min(unloadLowest, unloadPerObject);
+            unloadHighest = Math.Max(unloadHighest, unloadPerObject);
         }
         // 1 when every added object costs the same whatever the count.
         report.Figure("flat_ratio", highest / lowest);
+        report.Figure("unload_flat_ratio", unloadHighest / unloadLowest);
     }
 
-    /// <summary>Median microseconds of an idle frame of the level with <paramref name="k"/> sets added.</summary>
-    private static double FrameMicros(int k)
+    /// <summary>
+    /// Median microseconds of an idle frame of the level with <paramref name="k"/> sets added, and
+    /// the microseconds of leaving it for the splash.
+    /// </summary>
+    private static (double Frame, double Unload) FrameMicros(int k)
     {
         using var host = new HeadlessHost(new RuntimeOptions
         {
@@ -72,7 +91,13 @@ internal sealed class ScalingBench : IBenchCase
         var root = new GameObject("Added").transform;
         for (var set = 0; set < k; set++) AddSet(root, FirstSetX + set * SetSpacing);
         var (median, _) = BenchReport.Measure(() => host.Step(), warmup: 600, samples: Samples);
-        return median;
+        // Collected first, so the switch is not charged for garbage the frames left.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!host.LoadScene(SplashScene)) throw new InvalidOperationException($"{SplashScene} does not load");
+        var unload = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        return (median, unload);
     }
 
     /// <summary>One set of coins, movers and idle figures over a floor of its own, starting at <paramref name="left"/>.</summary>
