@@ -12,6 +12,7 @@ IBenchCase[] cases =
     new ControllerBench(),
     new LevelBench(),
     new ScalingBench(),
+    new MechanismsBench(),
     new RenderBench(),
     new SaveOpenBench(),
     new StartupBench(),

@@ -44,6 +44,14 @@ public sealed class WindowHost : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private bool _open;
+    private bool _fullScreen;
+    // Seconds of shake left from the last vibration; the desktop's stand-in for the device's buzz.
+    private float _shakeLeft;
+
+    /// <summary>Seconds a vibration shakes the play view.</summary>
+    public const float ShakeSeconds = 0.25f;
+    /// <summary>Largest shake offset, in window pixels at the reference height of 1920.</summary>
+    public const float ShakePixels = 14f;
 
     public WindowHost(Runtime runtime, WindowOptions? options = null)
     {
@@ -114,6 +122,8 @@ public sealed class WindowHost : IDisposable
         _drawer = new RaylibDrawer(_font);
         Debug.Log($"Window open: {RL.GetScreenWidth()}×{RL.GetScreenHeight()}, font {_font.Description}.");
         _input.Source = _source;
+        _source.WatchButtons();
+        _runtime.Application.VibrateRequested += OnVibrate;
         UpdateView();
         foreach (var s in Services) s.Open();
         _clock.Start();
@@ -194,9 +204,21 @@ public sealed class WindowHost : IDisposable
         DrawnFrames++;
     }
 
+    private void OnVibrate()
+    {
+        _shakeLeft = ShakeSeconds;
+        if (RL.IsGamepadAvailable(0)) RL.SetGamepadVibration(0, 0.6f, 0.6f, ShakeSeconds);
+    }
+
     private void HandleWindowEvents()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        var app = _runtime.Application;
+        if (RL.IsKeyPressed(KeyboardKey.F11)) app.FullScreen = !app.FullScreen;
+        if (app.FullScreen != _fullScreen)
+        {
+            _fullScreen = app.FullScreen;
+            RL.ToggleBorderlessWindowed();
+        }
         var focused = (bool)RL.IsWindowFocused();
         if (focused != _focused)
         {
@@ -264,13 +286,17 @@ public sealed class WindowHost : IDisposable
         }
         if (_direct)
         {
+            var shaken = Shake();
+            var shaking = shaken != Vector2.Zero;
             RL.BeginDrawing();
-            // The cached scenery covers the whole view; without it the view starts from its clear colour.
-            RL.ClearBackground(cached ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
+            // The cached scenery covers the whole view; without it the view starts from its clear
+            // colour, which a shaking view carries along with it (the strip it uncovers is black).
+            RL.ClearBackground(cached || shaking ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
             Rlgl.PushMatrix();
-            Rlgl.Translatef(_box.X, _box.Y, 0f);
+            Rlgl.Translatef(_box.X + shaken.X, _box.Y + shaken.Y, 0f);
             RL.BeginScissorMode((int)_box.X, (int)_box.Y, (int)_box.Width, (int)_box.Height);
             if (cached) CopyStatic();
+            else if (shaking) RL.DrawRectangle(0, 0, (int)_box.Width, (int)_box.Height, RaylibFont.ToRl(_list.ClearColor));
             drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
             RL.EndScissorMode();
             Rlgl.PopMatrix();
@@ -295,7 +321,8 @@ public sealed class WindowHost : IDisposable
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
         // Render textures are stored bottom-up: a negative source height draws them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        var shake = Shake();
+        var dest = new Rectangle(_box.X + shake.X, _box.Y + shake.Y, _box.Width, _box.Height);
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         RL.EndDrawing();
     }
@@ -338,6 +365,16 @@ public sealed class WindowHost : IDisposable
         var screen = RL.LoadImageFromScreen();
         RL.ImageCrop(ref screen, new Rectangle(_box.X, _box.Y, _box.Width, _box.Height));
         return screen;
+    }
+
+    /// <summary>This drawn frame's shake offset: a fading jitter while a vibration lasts.</summary>
+    private Vector2 Shake()
+    {
+        if (_shakeLeft <= 0f) return Vector2.Zero;
+        _shakeLeft -= RL.GetFrameTime();
+        var amount = ShakePixels * _box.Height / 1920f * MathF.Max(0f, _shakeLeft / ShakeSeconds);
+        var phase = (float)_clock.Elapsed.TotalSeconds * 90f;
+        return new Vector2(MathF.Sin(phase) * amount, MathF.Cos(phase * 1.3f) * amount);
     }
 
     /// <summary>Writes the game view of the last drawn frame as a PNG.</summary>
@@ -389,6 +426,8 @@ public sealed class WindowHost : IDisposable
             }
         }
         _input.Source = null;
+        _source.Dispose();
+        _runtime.Application.VibrateRequested -= OnVibrate;
         _render.Font = BuiltInFontMetrics.Instance;
         _drawer?.Dispose();
         _font?.Dispose();

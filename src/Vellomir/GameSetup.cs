@@ -60,7 +60,12 @@ public sealed class GameSetup : IDisposable
             return;
         }
         _services = ServiceSetup.Install(_host.Runtime, options, dataDir, window: windowed);
-        if (windowed) InputSystem.Of(_host.Runtime).Bindings = InputBindings.LoadOrCreate(InputBindings.DefaultPath());
+        if (windowed)
+        {
+            var input = InputSystem.Of(_host.Runtime);
+            input.BindingsPath = InputBindings.DefaultPath();
+            input.Bindings = InputBindings.LoadOrCreate(input.BindingsPath);
+        }
         // A headless replay loads its level itself.
         if (replay is not null && !windowed) return;
         if (!_host.LoadScene(replay?.Level ?? options.Level ?? options.Scene ?? "Splash")) FailCode = 1;
