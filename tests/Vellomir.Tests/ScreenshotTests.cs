@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Vellomir.Tests;
 
 /// <summary>
-/// Each level and the showcase drawn in the window after 30 frames, pixel by pixel against the
+/// Each level and the showcase drawn in the window after 120 frames (past the loading cover), pixel by pixel against the
 /// pictures in Screenshots/ (taken under xvfb-run with a 1280x1024 screen), so a faster renderer
 /// is known to draw the same thing.
 /// </summary>
@@ -32,7 +32,7 @@ public sealed class ScreenshotTests : IDisposable
         Directory.CreateDirectory(_dir);
         var shot = Path.Combine(_dir, name + ".png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, option, scene, "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data-" + name) })
+        foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, option, scene, "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_dir, "data-" + name) })
         {
             start.ArgumentList.Add(arg);
         }
