@@ -20,6 +20,9 @@ public abstract partial class Collider2D
 
     internal bool NeedsBuild { get; set; }
 
+    /// <summary>Trigger and collision pairs this collider is in.</summary>
+    internal int PairCount { get; set; }
+
     /// <summary>Counted among the world's triggers since its last build.</summary>
     internal bool BuiltAsTrigger { get; set; }
 

@@ -351,6 +351,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             c.Parts.Clear();
             c.BuiltAsTrigger = false;
+            c.PairCount = 0;
             c.OwnBody = null;
             c.AttachedBody = null;
             c.NeedsBuild = false;

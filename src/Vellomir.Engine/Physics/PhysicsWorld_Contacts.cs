@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
             if (pair.Stamp == stamp) continue;
             _events.Add(ExitOf(pair, ContactEventKind.CollisionExit));
             _collisionPairs.Remove(key);
-            _pairPool.Push(pair);
+            Release(pair);
         }
     }
 
@@ -103,7 +103,7 @@ public sealed partial class PhysicsWorld
             }
             _events.Add(ExitOf(pair, ContactEventKind.TriggerExit));
             _triggerPairs.Remove(key);
-            _pairPool.Push(pair);
+            Release(pair);
         }
         _movedColliders.Clear();
         _nextGather = StepCount + 1;
@@ -207,6 +207,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends every contact of a collider leaving the world; the exits go out after the next step.</summary>
     private void EndPairs(Collider2D c)
     {
+        // Most colliders touch nothing: a scene of n of them then unloads without n passes over the pairs.
+        if (c.PairCount == 0) return;
         EndPairs(c, _triggerPairs, ContactEventKind.TriggerExit);
         EndPairs(c, _collisionPairs, ContactEventKind.CollisionExit);
     }
@@ -221,8 +223,16 @@ public sealed partial class PhysicsWorld
             var silent = !c.gameObject.activeInHierarchy;
             _pendingExits.Add(ReferenceEquals(pair.A, c) ? exit with { SilentA = silent } : exit with { SilentB = silent });
             pairs.Remove(key);
-            _pairPool.Push(pair);
+            Release(pair);
         }
+    }
+
+    /// <summary>Gives a pair that ended back to the pool.</summary>
+    private void Release(ContactPair pair)
+    {
+        pair.A.PairCount--;
+        pair.B.PairCount--;
+        _pairPool.Push(pair);
     }
 
     private ContactPair NewPair(Collider2D x, Collider2D y, int stamp)
@@ -234,6 +244,8 @@ public sealed partial class PhysicsWorld
         pair.BodyA = pair.A.AttachedBody;
         pair.BodyB = pair.B.AttachedBody;
         pair.Stamp = stamp;
+        pair.A.PairCount++;
+        pair.B.PairCount++;
         return pair;
     }
 
