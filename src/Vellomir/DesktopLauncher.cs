@@ -22,21 +22,28 @@ public static class DesktopLauncher
             if (failure.FellBackTo == SplashScene.Name) SplashScene.ShowHalted(message);
         };
 
-    public static int Run(Runtime runtime, LaunchOptions options)
+    /// <summary>Opens the window before the game is ready, so the two can get ready side by side.</summary>
+    public static void OpenWindow(LaunchOptions options) => WindowHost.OpenWindow(WindowOptionsOf(options));
+
+    /// <summary>Closes a window opened early for a start that cannot go on.</summary>
+    public static void CloseWindow() => WindowHost.CloseWindow();
+
+    private static WindowOptions WindowOptionsOf(LaunchOptions options)
     {
-        var input = InputSystem.Of(runtime);
-        input.Bindings = InputBindings.LoadForUser(out var bindingsPath);
-        // Null without a config folder: changes on the controls page then last for this session only.
-        input.BindingsPath = bindingsPath;
         // A screenshot without a frame count shows the first second.
         var frames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotDefaultFrames);
-        using var window = new WindowHost(runtime, new WindowOptions
+        return new WindowOptions
         {
             Frames = frames,
             ScreenshotPath = options.Screenshot,
             // A screenshot or a frame count asks for exact frames, not real-time pacing.
             LockstepFrames = frames is not null,
-        });
+        };
+    }
+
+    public static int Run(Runtime runtime, LaunchOptions options)
+    {
+        using var window = new WindowHost(runtime, WindowOptionsOf(options));
         window.Services.Add(new RaylibAudioOutput(runtime.Audio));
         var recorder = options.Record is null ? null : new ReplayRecorder(runtime, options.Record);
         if (recorder is not null) runtime.AddSystem(recorder);

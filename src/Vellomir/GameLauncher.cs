@@ -1,4 +1,5 @@
 using Vellomir.Engine;
+using Vellomir.Engine.Raylib;
 using Vellomir.Replays;
 
 namespace Vellomir;
@@ -74,28 +75,24 @@ public static class GameLauncher
 
     private static int RunIn(LaunchOptions options, SceneBuildList scenes, ReplayFile? replay, string dataDir, bool windowed, TextWriter output)
     {
-        using var host = new HeadlessHost(new RuntimeOptions
+        // In the window, the game is set up on a thread of its own while this one opens the
+        // window: the two take about as long, and neither needs the other until the first frame.
+        var pending = windowed ? GameSetup.Begin(options, scenes, replay, dataDir, windowed) : null;
+        if (windowed) DesktopLauncher.OpenWindow(options);
+        using var setup = pending?.Finish() ?? GameSetup.Run(options, scenes, replay, dataDir, windowed);
+        var host = setup.Host;
+        if (setup.FailCode is { } failed)
         {
-            Clock = new SystemClock(),
-            Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
-            DataDirectory = dataDir,
-            BuildList = scenes,
-            EchoToStdout = true,
-            LogToFile = replay is null,
-        });
-        if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
-        using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);
+            if (windowed) DesktopLauncher.CloseWindow();
+            // A replay watched in the window whose level would not build.
+            if (replay is not null && failed == 1) output.WriteLine(ReplayRun.NotStarted(host.Runtime, replay).Line);
+            return failed;
+        }
+        host.Runtime.MakeCurrent();
 
-        // In the window a scene that fails to build is reported and the game goes on where it went back to.
-        if (windowed) DesktopLauncher.ReportBuildFailures(host.Runtime);
         if (replay is not null && windowed)
         {
             // Watching a replay: it plays in the window until the window closes (or --frames runs out).
-            if (!host.LoadScene(replay.Level))
-            {
-                output.WriteLine(ReplayRun.NotStarted(host.Runtime, replay).Line);
-                return 1;
-            }
             host.Runtime.AddSystem(new ReplayPlayer(host.Runtime, replay));
             return DesktopLauncher.Run(host.Runtime, options);
         }
@@ -107,21 +104,12 @@ public static class GameLauncher
             return result.Won ? 0 : 1;
         }
 
-        var start = options.Level ?? options.Scene ?? "Splash";
-        if (windowed)
-        {
-            host.LoadScene(start);
-            return DesktopLauncher.Run(host.Runtime, options);
-        }
-        // Headless, a scene that would not build fails the run, also when the game moves on to it later.
-        var failed = false;
-        host.Runtime.SceneBuildFailed += _ => failed = true;
-        if (!host.LoadScene(start)) return 1;
+        if (windowed) return DesktopLauncher.Run(host.Runtime, options);
         Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);
         // Quitting commits the save.
         host.Runtime.SendQuit();
-        if (failed) return 1;
+        if (setup.SceneFailed) return 1;
         if (options.Screenshot is null) return 0;
         Debug.LogError("--screenshot needs the window: no picture was saved.");
         return 1;

@@ -4,24 +4,27 @@ namespace Vellomir.Engine.Logging;
 
 /// <summary>
 /// The log file in the data folder. When it passes <see cref="MaxBytes"/> it is renamed to
-/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts. Lines are
-/// written in batches: a warning or an error goes to the disk at once with everything before it,
-/// other lines at the first write after <see cref="FlushInterval"/> or at <see cref="Flush"/>
-/// (the runtime flushes wherever the store commits). A killed game loses only the last few
-/// ordinary lines, never an error.
+/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts. Plain lines
+/// are buffered and go out at least every <see cref="FlushInterval"/>; a warning or an error
+/// goes out at once with everything before it, so a crash leaves its reason in the file; and
+/// all of it at <see cref="Flush"/> (the runtime flushes wherever the store commits).
 /// </summary>
 public sealed class RotatingLogFile : IDisposable
 {
     public const long MaxBytes = 1_000_000;
     public const int KeepFiles = 3;
 
-    /// <summary>Longest time an ordinary line waits in memory before a later write flushes it.</summary>
+    /// <summary>Longest a plain line waits in the buffer.</summary>
     public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
+
+    /// <summary>Bytes a line takes besides its message: the time stamp, the type and the line end.</summary>
+    private const int LineOverhead = 28;
 
     private readonly string _path;
     private readonly Func<DateTime> _now;
     private StreamWriter? _writer;
-    private DateTime _lastFlush;
+    private long _size;
+    private long _lastFlush;
 
     /// <summary>Opens the log file; null with the reason when it cannot be written (a folder, a pipe, no permission).</summary>
     public static RotatingLogFile? TryOpen(string path, Func<DateTime> now, out string problem)
@@ -54,8 +57,9 @@ public sealed class RotatingLogFile : IDisposable
     private void Open()
     {
         var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream) { AutoFlush = false };
-        _lastFlush = _now();
+        _size = stream.Length;
+        _writer = new StreamWriter(stream);
+        _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     public void Write(LogType type, string message)
@@ -63,13 +67,17 @@ public sealed class RotatingLogFile : IDisposable
         if (_writer is null) return;
         try
         {
-            var now = _now();
-            _writer.Write(now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            var stamp = _now().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _writer.Write(stamp);
             _writer.Write(type switch { LogType.Warning => " W ", LogType.Log => " I ", _ => " E " });
             _writer.WriteLine(message);
-            // The clock may be moved back (tests, a corrected system clock): that flushes too.
-            if (type != LogType.Log || now - _lastFlush >= FlushInterval || now < _lastFlush) FlushNow(now);
-            if (_writer.BaseStream.Length > MaxBytes) Rotate();
+            _size += LineOverhead + System.Text.Encoding.UTF8.GetByteCount(message);
+            if (type != LogType.Log || System.Diagnostics.Stopwatch.GetElapsedTime(_lastFlush) >= FlushInterval)
+            {
+                _writer.Flush();
+                _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+            if (_size > MaxBytes) Rotate();
         }
         catch (IOException)
         {
@@ -85,19 +93,14 @@ public sealed class RotatingLogFile : IDisposable
         if (_writer is null) return;
         try
         {
-            FlushNow(_now());
+            _writer.Flush();
+            _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         catch (IOException)
         {
             _writer?.Dispose();
             _writer = null;
         }
-    }
-
-    private void FlushNow(DateTime now)
-    {
-        _writer!.Flush();
-        _lastFlush = now;
     }
 
     private void Rotate()

@@ -54,6 +54,22 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Loads SQLite and runs what opening a save runs, on a scratch database in memory: a start
+    /// calls it on another thread so the first real open finds the library loaded and compiled.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        Scalar(connection, "PRAGMA integrity_check(1)");
+        CheckSchema(connection);
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
+        CreateSchema(connection);
+        // An empty scratch table: nothing to warn about, so no log.
+        ReadAll(connection, null, ":memory:");
+    }
+
     private static MemoryKeyValueStore InMemoryInstead(string path, string reason, ConsoleLog log)
     {
         log.Write(LogType.Error, $"The save {path} cannot be used ({reason}). The game goes on, but nothing of this session will be kept.");
@@ -85,9 +101,8 @@ public sealed partial class SqliteKeyValueStore
             if (check != "ok") throw new CorruptSaveException("integrity check: " + check);
             var isNew = CheckSchema(connection);
             Scalar(connection, "PRAGMA journal_mode = WAL");
-            // In WAL mode NORMAL syncs only at checkpoints: a commit is in the file as soon as it
-            // returns, so a killed game keeps it, and no commit waits for the disk on the frame
-            // thread. Only a power cut or an operating-system crash can take back the last commits.
+            // In WAL a commit is written to the log before it returns, so a killed process keeps every
+            // commit; only a power cut may lose the last ones. The log is synced at checkpoints, not per commit.
             Scalar(connection, "PRAGMA synchronous = NORMAL");
             if (isNew) CreateSchema(connection);
             return new SqliteKeyValueStore(path, connection, ReadAll(connection, log, path), saveLock, log);
@@ -121,7 +136,7 @@ public sealed partial class SqliteKeyValueStore
 
     // A row that cannot be read as its kind costs only its own key: it reads as the default (the
     // row stays in the file until the game writes that key again) and the rest of the save is kept.
-    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection, ConsoleLog log, string path)
+    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection, ConsoleLog? log, string path)
     {
         var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
@@ -145,7 +160,7 @@ public sealed partial class SqliteKeyValueStore
                 continue;
             }
             var name = key ?? Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture);
-            log.Write(LogType.Warning, $"The save {path}: the value of \"{name}\" cannot be read as its kind; it reads as its default.");
+            log?.Write(LogType.Warning, $"The save {path}: the value of \"{name}\" cannot be read as its kind; it reads as its default.");
         }
         return values;
     }

@@ -43,10 +43,10 @@ public sealed class EventLog
     {
         _tail.Add(record);
         if (_tail.Count > TailCapacity) _tail.RemoveAt(0);
-        if (_connectionString is null || _failed) return;
+        if (_connectionString is not { } connectionString || _failed) return;
         try
         {
-            Insert(record);
+            Insert(connectionString, record);
         }
         catch (SqliteException e) when (DamagedDatabase.IsDamage(e))
         {
@@ -54,7 +54,7 @@ public sealed class EventLog
             try
             {
                 ServiceDatabase.StartAfresh(DatabasePath!, record.TimeUtc, e);
-                Insert(record);
+                Insert(connectionString, record);
             }
             catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
             {
@@ -67,10 +67,9 @@ public sealed class EventLog
         }
     }
 
-    private void Insert(EventRecord record)
+    private static void Insert(string connectionString, EventRecord record)
     {
-        using var connection = new SqliteConnection(_connectionString);
-        connection.Open();
+        using var connection = ServiceDatabase.Open(connectionString);
         using var command = connection.CreateCommand();
         command.CommandText = "INSERT INTO events(time, service, name, parameters) VALUES ($time, $service, $name, $parameters)";
         command.Parameters.AddWithValue("$time", record.TimeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
