@@ -26,7 +26,7 @@ public static class MechanismsScene
     {
         var prefabs = LevelPrefabs.Create();
         var path = LevelLibrary.PathOf(folder, Name);
-        return _ => Build(LevelFileReader.Read(path, prefabs), prefabs);
+        return _ => Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: false), prefabs);
     }
 
     /// <param name="rootName">Name of the scene's root object; other developer maps built this way pass their own.</param>
