@@ -23,8 +23,15 @@ public static class WheelSeatPrefab
         wheel.transform.SetParent(parent, false);
         wheel.transform.position = new Vector3(centre, 0f);
         var w = wheel.transform;
-        PrefabArt.Shape(w, "Rim", ShapeKind.Circle, new Vector2(radius * 2f + 0.16f, radius * 2f + 0.16f), Vector2.Zero, PlatformArt.MetalDark, PrefabArt.ObjectOrder - 3);
-        PrefabArt.Shape(w, "Rim inside", ShapeKind.Circle, new Vector2(radius * 2f - 0.08f, radius * 2f - 0.08f), Vector2.Zero, new Color(0f, 0f, 0f, 0.18f), PrefabArt.ObjectOrder - 3);
+        // The rim is a ring of short bars, so the cave shows through the wheel.
+        var bars = Math.Max(12, (int)(radius * 8f));
+        var bar = MathF.Tau * radius / bars + 0.04f;
+        for (var i = 0; i < bars; i++)
+        {
+            var a = i * MathF.Tau / bars;
+            var piece = PrefabArt.Shape(w, "Rim", ShapeKind.Rect, new Vector2(bar, 0.14f), new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, PlatformArt.MetalDark, PrefabArt.ObjectOrder - 3);
+            piece.transform.localAngleZ = a * Mathf.Rad2Deg + 90f;
+        }
         for (var i = 0; i < seats; i++)
         {
             var angle = i * 360f / seats;
