@@ -13,6 +13,7 @@ public sealed class Seesaw : Behaviour
     public const float FallPerFrame = 0.1f;
     /// <summary>A figure counts as on top when its feet are no more than this below the plank's nearest point.</summary>
     public const float OnTopTolerance = 0.1f;
+    public const float HearingDistance = 20f;
 
     public float angleLimit = 20f;
     /// <summary>Degrees per physics step at an end of the plank.</summary>
@@ -37,7 +38,10 @@ public sealed class Seesaw : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Player")) collisionCount++;
+        if (!other.CompareTag("Player")) return;
+        // The plank creaks as the first figure steps on.
+        if (collisionCount == 0) PlatformSounds.PlayAt(PlatformSounds.Creak, transform.position, HearingDistance);
+        collisionCount++;
     }
 
     protected override void OnTriggerExit2D(Collider2D other)

@@ -49,7 +49,7 @@ public static class PowerPickupPrefabs
             PrefabArt.Shape(a, "Tip", ShapeKind.Rect, new Vector2(0.16f, 0.1f), new Vector2(side * 0.2f, -0.28f), PrefabArt.Stone, PrefabArt.ObjectOrder + 2);
         }
         var (ads, collect) = Looks(root.transform);
-        return Finish(root, ads, collect, root.AddComponent<MagnetItem>(m => m.byAds = byAds));
+        return Finish(root, ads, collect, root.AddComponent<MagnetItem>(m => m.byAds = byAds), PlatformSounds.MagnetOn);
     }
 
     public static SkinItem Skin(Transform parent, Vector2 position, bool byAds, int skinId)
@@ -105,12 +105,13 @@ public static class PowerPickupPrefabs
         return (ads, collect);
     }
 
-    private static T Finish<T>(GameObject root, GameObject ads, GameObject collect, T item) where T : PaidItem
+    private static T Finish<T>(GameObject root, GameObject ads, GameObject collect, T item, AudioClip? sound = null) where T : PaidItem
     {
+        var clip = sound ?? PlatformSounds.PowerPickup;
         item.objAds = ads;
         item.objCollect = collect;
         var feedbacks = root.AddComponent<Feedbacks>();
-        feedbacks.Add(new ActionFeedback { OnPlay = p => PlatformSounds.PlayAt(PlatformSounds.PowerPickup, p, 20f) });
+        feedbacks.Add(new ActionFeedback { OnPlay = p => PlatformSounds.PlayAt(clip, p, 20f) });
         item.PickFeedbacks = feedbacks;
         return item;
     }

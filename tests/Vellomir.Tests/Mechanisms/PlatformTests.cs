@@ -236,4 +236,24 @@ public sealed class PlatformTests
         s.Host.ReleaseAction(InputActions.Right);
         Assert.True(s.Blue.transform.position.X > 7f);
     }
+
+    [Fact]
+    public void A_crumbling_ledge_sounds_its_shake_per_slab_its_break_and_its_return_where_it_stands()
+    {
+        RecordingSoundManager sounds = null!;
+        BrokenPlatform ledge = null!;
+        var s = new LevelPlayScene(extra: (_, root) => ledge = CrumblingPlatformPrefab.Create(root, new Vector2(8f, 2f), 1.8f, 0.3f, 0.5f),
+            prepare: _ => sounds = RecordingSoundManager.Install());
+        using var _s = s;
+        s.Put(s.Blue, new Vector2(8f, 2.5f), 1);
+        s.Host.StepUntil(() => ledge.gameObject.activeSelf && !ledge.shaking && sounds.Count(PlatformSounds.Appear) > 0, 180, "the return");
+        var slabs = ledge.sprite!.childCount;
+        Assert.Equal(3, slabs);
+        // Every slab's shake ends the same frame, and each one runs the break and the return.
+        Assert.Equal(slabs, sounds.Count(PlatformSounds.Crumble));
+        Assert.Equal(slabs, sounds.Count(PlatformSounds.Explode));
+        Assert.Equal(slabs, sounds.Count(PlatformSounds.Appear));
+        Assert.All(sounds.Played, p => Assert.True(p.Positional));
+        Assert.All(sounds.Played.FindAll(p => ReferenceEquals(p.Clip, PlatformSounds.Explode)), p => Assert.Equal(8f, p.Position.X, 3));
+    }
 }
