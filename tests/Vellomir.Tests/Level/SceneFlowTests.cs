@@ -22,7 +22,7 @@ public sealed class SceneFlowTests
         host.LoadScene("Splash");
         host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
         var last = LevelLibrary.Files(ContentPath("levels")).Count;
-        Assert.True(last >= 12, $"{last} levels");
+        Assert.True(last >= 20, $"{last} levels");
 
         for (var level = 1; level < last; level++)
         {

@@ -19,7 +19,7 @@ public sealed class ShippedReplayTests
         var output = new StringWriter();
         Assert.True(LevelCheck.Run(ContentPath("levels"), Prefabs.LevelPrefabs.Create(), output) == 0, output.ToString());
         var count = LevelLibrary.Files(ContentPath("levels")).Count;
-        Assert.True(count >= 12);
+        Assert.True(count >= 20, $"{count} levels");
         for (var n = 1; n <= count; n++) Assert.True(File.Exists(ContentPath("replays", $"level-{n}.replay")), $"level {n} has no replay");
     }
 
@@ -36,6 +36,14 @@ public sealed class ShippedReplayTests
     [InlineData(10, "Level 11")]
     [InlineData(11, "Level 12")]
     [InlineData(12, "Level 13")]
+    [InlineData(13, "Level 14")]
+    [InlineData(14, "Level 15")]
+    [InlineData(15, "Level 16")]
+    [InlineData(16, "Level 17")]
+    [InlineData(17, "Level 18")]
+    [InlineData(18, "Level 19")]
+    [InlineData(19, "Level 20")]
+    [InlineData(20, "Level 21")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
