@@ -23,6 +23,7 @@ public static class SplashScene
         var appOpen = ads.AddComponent<GoogleAdMobManager>();
         ads.AddComponent<AdsManager>(gateway => gateway.aoa = appOpen);
         ads.AddComponent<AdDebugKeys>();
+        Prefabs.NotificationManagerPrefab.Create();
         BuildTitleCard();
     }
 
