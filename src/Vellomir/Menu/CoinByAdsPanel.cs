@@ -11,7 +11,7 @@ public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
     /// <summary>Where on the menu canvas the burst starts.</summary>
     public static readonly Vector2 FxPosition = new(210f, 78f);
 
-    public Button? btnBack1, btnBack2, btnWatchAds;
+    public SimpleTMPButton? btnBack1, btnBack2, btnWatchAds;
     public Text? txtCoinAds;
 
     public bool CanClose => true;

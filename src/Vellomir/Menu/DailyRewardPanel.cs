@@ -17,7 +17,7 @@ public sealed partial class DailyRewardPanel : Behaviour, IMenuPanel
     public RewardSprite[] rewardSprites = [];
     public Transform? rewardGroup;
     public Prefab? commonRewardGroup, finalRewardGroup, itemReward, skinReward;
-    public Button? claimBtn, x2Btn, btnBack1, btnBack2;
+    public SimpleTMPButton? claimBtn, x2Btn, btnBack1, btnBack2;
     public Text? countdown;
     public GameObject? firework;
     public Sprite? claimedFrame;

@@ -12,7 +12,7 @@ public sealed class GetSkinPanel : Behaviour, IMenuPanel
     public const int GO_ON_BELOW_LEVEL = 4;
 
     public int skinId;
-    public Button? btnBack, btnWatchAds;
+    public SimpleTMPButton? btnBack, btnWatchAds;
     public SkeletonAnimation? modelCharacter1, modelCharacter2;
     public string[] character1AnimWinNames = [];
     public string[] character2AnimWinNames = [];

@@ -52,12 +52,12 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     public AudioClip[] soundWins = [];
     public GameObject? firework;
 
-    public Button? btnPre, btnNext, btnBuySkin, btnTrySkin, btnSelectSkin;
+    public SimpleTMPButton? btnPre, btnNext, btnBuySkin, btnTrySkin, btnSelectSkin;
     /// <summary>Row layout of the carousel's skin buttons, laid out again whenever their set changes.</summary>
     public MyAlignment? skinButtonsAlignment;
-    public Button? btnStart, btnLastWinCoin;
-    public Button? btnSpin, btnGifts, btnSkin, btnDailyReward, btnNewUpdate, btnQuit;
-    public Button? btnLiveByAds, btnCoinByAds;
+    public SimpleTMPButton? btnStart, btnLastWinCoin;
+    public SimpleTMPButton? btnSpin, btnGifts, btnSkin, btnDailyReward, btnNewUpdate, btnQuit;
+    public SimpleTMPButton? btnLiveByAds, btnCoinByAds;
     public GameObject? imgSpinNoti, imgSkinNoti, imgSkinNormal;
 
     public GameObject? skinPanel, getSkinPanel, dailyRewardPanel;

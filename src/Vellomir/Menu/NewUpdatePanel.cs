@@ -6,7 +6,7 @@ namespace Vellomir;
 public sealed class NewUpdatePanel : Behaviour, IMenuPanel
 {
     public int selectSkin = 10;
-    public Button? btnBack, btnTrySkin;
+    public SimpleTMPButton? btnBack, btnTrySkin;
     public SkeletonAnimation? modelCharacter1, modelCharacter2;
     public CanvasGroup? canvasGroup;
 

@@ -7,7 +7,7 @@ public sealed class QuitPanel : Behaviour, IMenuPanel
 {
     public const string Question = "Quit Vellomir?";
 
-    public Button? btnQuit, btnStay;
+    public SimpleTMPButton? btnQuit, btnStay;
 
     private bool _bound;
 

@@ -23,7 +23,7 @@ public sealed partial class SkinPanel : Behaviour, IMenuPanel
     public Sprite[] imgSkins = [];
     public Toggle? tabPremium, tabRescue, tabCoin;
     public GameObject? imgRescueNoti, imgCoinNoti, imgPremiumNoti;
-    public Button? btnBack1, btnBack2, btnUnlockRandom, btnTrySkin, btnGetRescue, btnSelectSkin;
+    public SimpleTMPButton? btnBack1, btnBack2, btnUnlockRandom, btnTrySkin, btnGetRescue, btnSelectSkin;
     public GameObject? imgUnlockRandomNoti;
     public Text? txtUnlockCost;
     public SkeletonAnimation? modelCharacter1, modelCharacter2;
@@ -84,11 +84,10 @@ public sealed partial class SkinPanel : Behaviour, IMenuPanel
     /// <summary>Opens the tab of <paramref name="type"/> and chooses the tile of <paramref name="skin"/>.</summary>
     public void Refresh(int type, int skin)
     {
-        var tab = TabOf(type);
-        tab?.SetIsOnWithoutNotify(true);
-        if (tab?.group is { } group) group.NotifyToggleOn(tab, sendCallback: false);
         skinType = type;
-        Refresh();
+        // Switching a tab on refreshes it through its handler; an open tab is refreshed here.
+        if (TabOf(type) is { isOn: false } tab) tab.isOn = true;
+        else Refresh();
         foreach (var tile in skinUIItems)
         {
             if (tile.index != skin) continue;
@@ -189,7 +188,7 @@ public sealed partial class SkinPanel : Behaviour, IMenuPanel
             if (btnSelectSkin is not null)
             {
                 btnSelectSkin.gameObject.SetActive(true);
-                btnSelectSkin.interactable = selectSkin != Config.currentSkin;
+                btnSelectSkin.SetEnable(selectSkin != Config.currentSkin);
             }
         }
         else if (skinType == SkinData.TypeRescue)

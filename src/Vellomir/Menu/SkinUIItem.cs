@@ -11,7 +11,7 @@ public sealed class SkinUIItem : Behaviour
     public Image? imgSkin;
     public GameObject? imgLock, imgSelected, imgFocus, imgNoti;
     public Text? txtLevel;
-    public Button? btnChoice;
+    public SimpleTMPButton? btnChoice;
     public Action<SkinUIItem, bool>? actionChoice;
 
     private bool _bound;

@@ -101,7 +101,7 @@ public static partial class MainScene
         menu.btnQuit = MenuUi.Button(root, "Quit", "Quit", new Vector2(110f, 70f), new Vector2(180f, 84f), MenuUi.Plate, 44f, Vector2.Zero);
     }
 
-    private static Button SideButton(RectTransform root, string name, Vector2 position, string label, Color color)
+    private static SimpleTMPButton SideButton(RectTransform root, string name, Vector2 position, string label, Color color)
     {
         var button = MenuUi.Button(root, name, label, position, new Vector2(190f, 170f), color, 44f);
         MenuUi.Label(button).rectTransform.anchoredPosition = new Vector2(0f, -50f);

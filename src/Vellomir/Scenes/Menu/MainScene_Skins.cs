@@ -20,7 +20,7 @@ public static partial class MainScene
         figure2.gameObject.SetActive(false);
 
         var tabs = UiBuild.Rect(card, "Tabs", new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -210f));
-        var tabGroup = tabs.gameObject.AddComponent<ToggleGroup>();
+        var tabGroup = tabs.gameObject.AddComponent<CustomToggleGroup>();
         var premium = Tab(tabs, "Premium", new Vector2(-300f, 0f), tabGroup, true);
         var rescue = TabWithBadge(tabs, "Rescue", Vector2.Zero, tabGroup, false);
         var coin = TabWithBadge(tabs, "Coins", new Vector2(300f, 0f), tabGroup, false);
@@ -81,19 +81,22 @@ public static partial class MainScene
     private static Toggle Tab(RectTransform tabs, string label, Vector2 position, ToggleGroup group, bool isOn) =>
         TabWithBadge(tabs, label, position, group, isOn).Toggle;
 
+    /// <summary>A tab whose plate turns blue while it is the open one, with a badge at its corner.</summary>
     private static (Toggle Toggle, GameObject Badge) TabWithBadge(RectTransform tabs, string label, Vector2 position, ToggleGroup group, bool isOn)
     {
         var rt = UIFactory.CreateRect(tabs, label + " Tab", MenuUi.Centre, position, new Vector2(280f, 96f));
         var plate = UIFactory.AddImage(rt, MenuUi.Neutral, ShapeKind.RoundedRect, 30f);
-        var on = UIFactory.CreateStretch(rt, "On");
-        var onImage = UIFactory.AddImage(on, MenuUi.Blue, ShapeKind.RoundedRect, 30f, raycastTarget: false);
         var text = UiBuild.Text(rt, "Label", MenuUi.Centre, new Vector2(260f, 90f), Vector2.Zero, label, 46f);
         text.color = Color.white;
         var badge = MenuUi.BadgeDot(rt, new Vector2(-14f, -14f));
-        var toggle = rt.gameObject.AddComponent<Toggle>(t =>
+        var toggle = rt.gameObject.AddComponent<CustomToggleTab>(t =>
         {
             t.targetGraphic = plate;
-            t.graphic = onImage;
+            t.imgBackground = plate;
+            t.txtLabel = text;
+            t.enableBgColorSwitch = true;
+            t.colorActiveBackground = MenuUi.Blue;
+            t.colorInactiveBackground = MenuUi.Neutral;
         });
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.group = group;
@@ -117,10 +120,10 @@ public static partial class MainScene
         var level = UiBuild.Text(rt, "Level", MenuUi.Centre, new Vector2(150f, 44f), new Vector2(0f, -72f), "", 30f);
         level.color = Color.white;
         var noti = UiBuild.Image(rt, "Badge", MenuUi.Centre, new Vector2(36f, 36f), new Vector2(58f, 78f), MenuUi.Badge, ShapeKind.Circle);
-        var button = go.AddComponent<Button>(b =>
+        var button = go.AddComponent<SimpleTMPButton>(b =>
         {
             b.targetGraphic = plate;
-            b.pressEffect = new ScalePressEffect();
+            b.mImg = plate;
         });
         go.AddComponent<SkinUIItem>(t =>
         {

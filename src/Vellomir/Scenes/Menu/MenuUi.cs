@@ -20,11 +20,21 @@ public static class MenuUi
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A rounded button with a centred label (its first child).</summary>
-    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, float fontSize = 52f, Vector2? anchor = null) =>
-        UIFactory.CreateButton(parent, name, label, anchor ?? Centre, position, size, color, Color.white, fontSize);
+    public static SimpleTMPButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color, float fontSize = 52f, Vector2? anchor = null)
+    {
+        var rt = UIFactory.CreateRect(parent, name, anchor ?? Centre, position, size);
+        var image = UIFactory.AddImage(rt, color, ShapeKind.RoundedRect, MathF.Min(size.Y * 0.3f, 36f));
+        var text = UIFactory.AddText(UIFactory.CreateStretch(rt, "Label", 8f), label, fontSize, Color.white);
+        return rt.gameObject.AddComponent<SimpleTMPButton>(b =>
+        {
+            b.targetGraphic = image;
+            b.mImg = image;
+            b.mLabelTMP = text;
+        });
+    }
 
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
-    public static Text Label(Button button) => button.transform.GetChild(0).gameObject.GetComponent<Text>()!;
+    public static Text Label(SimpleTMPButton button) => button.labelTMP!;
 
     /// <summary>A small red dot at a corner of its parent; hidden until the menu shows it.</summary>
     public static GameObject BadgeDot(Transform parent, Vector2 position)
@@ -56,7 +66,7 @@ public static class MenuUi
     }
 
     /// <summary>The round close button at the card's top-right corner.</summary>
-    public static Button CloseButton(RectTransform card) =>
+    public static SimpleTMPButton CloseButton(RectTransform card) =>
         Button(card, "Close", "X", new Vector2(-80f, -80f), new Vector2(110f, 110f), Neutral, 56f, Vector2.One);
 
     public static Text CardText(RectTransform card, string name, Vector2 position, Vector2 size, string text, float fontSize)
