@@ -151,24 +151,3 @@ public sealed class SceneTests
         Assert.True(host.Console.Contains("Scene 'Broken' failed to build: bad level file"));
     }
 }
-
-public sealed class ReservedSceneTests
-{
-    [Fact]
-    public void A_reserved_scene_keeps_its_index_and_loading_it_leaves_the_game_where_it_is()
-    {
-        var scenes = new SceneBuildList()
-            .Add("Splash", _ => new GameObject("s"))
-            .Reserve("Main")
-            .Add("Level 1", _ => new GameObject("l"));
-        using var host = TestHost.Create(scenes);
-        host.LoadScene("Level 1");
-        Assert.Equal(2, host.ActiveScene.buildIndex);
-        SceneManager.LoadScene("Main");
-        SceneManager.LoadScene(1);
-        Assert.Null(SceneManager.LoadSceneAsync("Main"));
-        host.Step(2);
-        Assert.Equal("Level 1", host.ActiveScene.name);
-        Assert.Equal(3, host.Console.Count("Scene 'Main' couldn't be loaded because it is not built yet; the game stays in 'Level 1'."));
-    }
-}

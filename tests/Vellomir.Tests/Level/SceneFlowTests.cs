@@ -4,7 +4,7 @@ using Vellomir.Services;
 
 namespace Vellomir.Tests.Level;
 
-/// <summary>The road through the first levels as it stands: start-up, levels 1 → 2 → 3, then the menu that is not built yet.</summary>
+/// <summary>The road through the game: start-up, levels 1 → 2 → 3, the menu, and on past the last level.</summary>
 public sealed class SceneFlowTests
 {
     private static string ContentPath(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
@@ -25,11 +25,24 @@ public sealed class SceneFlowTests
         }
     }
 
-    [Fact]
-    public void A_first_launch_plays_levels_one_to_three_and_then_stays_put_when_the_menu_is_missing()
+    private static (HeadlessHost Host, OutsideServices Services) Game(Action? save = null)
     {
-        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
-        using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
+        var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        host.Runtime.MakeCurrent();
+        save?.Invoke();
+        var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
+        return (host, services);
+    }
+
+    private static bool InLevel(HeadlessHost host, int from, int to) =>
+        Config.TryGetLevelNumber(host.ActiveScene.name, out var n) && n >= from && n <= to;
+
+    [Fact]
+    public void A_first_launch_plays_levels_one_to_three_reaches_the_menu_and_goes_on_past_the_last_level()
+    {
+        var (host, services) = Game();
+        using var _ = host;
+        using var __ = services;
         host.LoadScene("Splash");
         StepUntilReal(host, () => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
 
@@ -42,21 +55,71 @@ public sealed class SceneFlowTests
         }
 
         Assert.True(ReplayRun.Play(host, Replay(3)).Won);
-        host.StepUntil(() => host.Console.Contains("Scene 'Main' couldn't be loaded because it is not built yet"), 60 * 10, "the move to the menu");
-        host.Step(60);
-        Assert.Equal("Level 3", host.ActiveScene.name);
+        host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 10, "the move to the menu");
+        host.Step(2);
+        var menu = host.FindObjectOfType<MainPanel>()!;
+        Assert.Equal(MainPanel.CompletedText, menu.txtComplete!.text);
         Assert.Equal("Level 4", Config.currentScene);
+        Assert.Equal("Level 4", menu.txtCurrentLevel!.text);
+
+        // Level 4 is past the last level: the start button replays an earlier one and freezes the progress.
+        menu.BtnStart_Pressed();
+        host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
+        Assert.True(InLevel(host, 1, 2), host.ActiveScene.name);
+        Assert.True(Config.maxLevel);
+        Assert.Equal("Level 4", Config.currentScene);
+        Assert.Equal("Level 3", Config.lastScene);
     }
 
-    [Fact]
-    public void A_returning_player_goes_on_with_the_saved_level_while_the_menu_is_missing()
+    [Theory]
+    [InlineData("", "Level 1", 1, 1)]
+    [InlineData("", "Level 3", 3, 3)]
+    [InlineData("", "Level 4", 1, 2)]
+    [InlineData("", "Level 99", 1, 3)]
+    [InlineData("", "Main", 1, 1)]
+    [InlineData("", "Level 0", 1, 1)]
+    public void A_first_launch_reaches_a_playable_level_from_every_saved_level(string last, string current, int from, int to)
     {
-        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
-        Config.lastScene = "Level 1";
-        Config.currentScene = "Level 2";
-        using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
+        var (host, services) = Game(() =>
+        {
+            PlayerPrefs.SetString(ConfigKeys.LastScene, last);
+            PlayerPrefs.SetString(ConfigKeys.CurrentScene, current);
+        });
+        using var _ = host;
+        using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == "Level 2", "the returning launch reaching Level 2");
-        Assert.True(host.Console.Contains("The main menu is not available; continuing with Level 2."));
+        StepUntilReal(host, () => host.ActiveScene.name != "Splash", "start-up leaving Splash");
+        Assert.True(InLevel(host, from, to), host.ActiveScene.name);
+        Assert.Equal(Config.currentSceneIndex > 3, Config.maxLevel);
+        host.Step(5);
+        Assert.NotNull(host.FindObjectOfType<Vellomir.Level.StickmanManager>());
+    }
+
+    [Theory]
+    [InlineData("Level 1", "Level 2", 2, 2)]
+    [InlineData("Level 3", "Level 4", 1, 2)]
+    [InlineData("Level 2", "Level 2", 2, 2)]
+    [InlineData("Level 7", "Level 60", 1, 3)]
+    [InlineData("Level 4", "Garbage", 1, 1)]
+    public void A_returning_player_reaches_the_menu_and_its_start_button_reaches_a_playable_level(string last, string current, int from, int to)
+    {
+        var (host, services) = Game(() =>
+        {
+            PlayerPrefs.SetString(ConfigKeys.LastScene, last);
+            PlayerPrefs.SetString(ConfigKeys.CurrentScene, current);
+        });
+        using var _ = host;
+        using var __ = services;
+        host.LoadScene("Splash");
+        StepUntilReal(host, () => host.ActiveScene.name == MainScene.Name, "the returning launch reaching the menu");
+        host.Step(2);
+        var menu = host.FindObjectOfType<MainPanel>()!;
+        // The last-win button may stand in for a few seconds; the start button always comes back.
+        host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);
+        Assert.True(menu.btnStart!.gameObject.activeInHierarchy);
+        menu.BtnStart_Pressed();
+        host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
+        Assert.True(InLevel(host, from, to), host.ActiveScene.name);
+        Assert.False(host.Console.Contains("couldn't be loaded"));
     }
 }

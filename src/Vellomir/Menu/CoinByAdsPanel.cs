@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Numerics;
+using Vellomir.Engine;
+
+namespace Vellomir;
+
+/// <summary>Coins for a video, as often as the player likes while the panel is open.</summary>
+public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
+{
+    public const int COINS = 3000;
+    /// <summary>Where on the menu canvas the burst starts.</summary>
+    public static readonly Vector2 FxPosition = new(210f, 78f);
+
+    public SimpleTMPButton? btnBack1, btnBack2, btnWatchAds;
+    public Text? txtCoinAds;
+
+    public bool CanClose => true;
+
+    public void Close() => BtnBack_Pressed();
+
+    protected override void Start()
+    {
+        btnBack1?.onClick.AddListener(BtnBack_Pressed);
+        btnBack2?.onClick.AddListener(BtnBack_Pressed);
+        btnWatchAds?.onClick.AddListener(BtnWatchAds_Pressed);
+        if (txtCoinAds is not null) txtCoinAds.text = "+" + COINS.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnEnable() => MainPanel.Existing?.ShowChildPanel();
+
+    public void BtnWatchAds_Pressed() =>
+        AdsManager.Instance.ShowRewardAd_CallBack(FirebaseManager.RewardFor.AddCoin, AddCoinAfterWatchAds, null);
+
+    public void AddCoinAfterWatchAds(AdsManager.ADS_CALLBACK_STATE state)
+    {
+        if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
+        Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COINS);
+        if (MainPanel.Existing is not { } main) return;
+        main.ShowInfo();
+        main.PlayCoinFX(FxPosition);
+    }
+
+    /// <summary>Closes without the menu's close routine, so this panel never asks for an interstitial.</summary>
+    public void BtnBack_Pressed() => gameObject.SetActive(false);
+}
