@@ -13,6 +13,6 @@ public static class EventsCommand
         ServiceTableCommand.Create("events", "Print the latest analytics and attribution events.", DefaultCount, Run);
 
     public static int Run(string? dataDirectory, int count, TextWriter output) =>
-        ServiceTableCommand.Print(dataDirectory, count, output, "events", EventLog.ReadLatest, static e => string.Create(CultureInfo.InvariantCulture,
+        ServiceTableCommand.Print(dataDirectory, count, output, "events", "No events logged yet", EventLog.ReadLatest, static e => string.Create(CultureInfo.InvariantCulture,
             $"{e.TimeUtc:yyyy-MM-dd HH:mm:ss} {e.Service,-11} {e.Name} {e.Parameters}"));
 }

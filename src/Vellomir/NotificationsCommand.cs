@@ -13,7 +13,7 @@ public static class NotificationsCommand
         ServiceTableCommand.Create("notifications", "Print the pending notifications, soonest first.", DefaultCount, Run);
 
     public static int Run(string? dataDirectory, int count, TextWriter output) =>
-        ServiceTableCommand.Print(dataDirectory, count, output, "pending notifications",
+        ServiceTableCommand.Print(dataDirectory, count, output, "pending notifications", "No notifications pending",
             static (database, n) => NotificationStore.ReadPending(database).Take(n).ToList(),
             static r => string.Create(CultureInfo.InvariantCulture,
                 $"{r.DueUtc.ToLocalTime():yyyy-MM-dd HH:mm} {r.Group,-14} {r.Title} | {r.Body}"));

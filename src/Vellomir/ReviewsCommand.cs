@@ -13,6 +13,6 @@ public static class ReviewsCommand
         ServiceTableCommand.Create("reviews", "Print the latest reviews given in the review prompt.", DefaultCount, Run);
 
     public static int Run(string? dataDirectory, int count, TextWriter output) =>
-        ServiceTableCommand.Print(dataDirectory, count, output, "reviews", ReviewStore.ReadLatest, static r => string.Create(CultureInfo.InvariantCulture,
+        ServiceTableCommand.Print(dataDirectory, count, output, "reviews", "No reviews given yet", ReviewStore.ReadLatest, static r => string.Create(CultureInfo.InvariantCulture,
             $"{r.TimeUtc:yyyy-MM-dd HH:mm:ss} {new string('*', r.Stars),-5} {r.Text}"));
 }

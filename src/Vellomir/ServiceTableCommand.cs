@@ -14,8 +14,9 @@ internal static class ServiceTableCommand
         return command;
     }
 
-    /// <summary>Reads the rows and prints them; 2 for a bad count, 1 when the database cannot be read.</summary>
-    public static int Print<T>(string? dataDirectory, int count, TextWriter output, string what,
+    /// <summary>Reads the rows and prints them; 2 for a bad count, 1 when the database cannot be read.
+    /// <paramref name="none"/> is the sentence for an empty table, such as "No events logged yet".</summary>
+    public static int Print<T>(string? dataDirectory, int count, TextWriter output, string what, string none,
         Func<string, int, List<T>> read, Func<T, string> line)
     {
         if (count < 1)
@@ -36,7 +37,7 @@ internal static class ServiceTableCommand
         }
         if (rows.Count == 0)
         {
-            output.WriteLine($"No {what} yet in '{database}'.");
+            output.WriteLine($"{none} in '{database}'.");
             return 0;
         }
         foreach (var row in rows) output.WriteLine(line(row));

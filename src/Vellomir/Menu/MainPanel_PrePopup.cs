@@ -17,7 +17,9 @@ public sealed partial class MainPanel
         switch (prePopupShown)
         {
             case PrePopup.Rate:
-                ratePanel!.SetActive(true);
+                // The panel's own routine decides: once the player has rated, nothing shows.
+                if (ratePanel!.GetComponent<RatePanel>() is { } rate) StartCoroutine(rate.ShowPopup());
+                else ratePanel.SetActive(true);
                 break;
             case PrePopup.DailyReward:
                 Config.dailyRewardOpened = true;
