@@ -52,7 +52,7 @@ public static class GameLauncher
             Clock = new SystemClock(),
             Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
             DataDirectory = dataDir,
-            BuildList = GameScenes.Create(),
+            BuildList = GameScenes.Create(dev: options.Dev),
             EchoToStdout = true,
             LogToFile = replay is null,
         });

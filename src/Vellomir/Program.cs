@@ -19,10 +19,11 @@ public static class Program
         var level = new Option<string?>("--level") { Description = "Start in this level, e.g. \"Level 3\"." };
         var replay = new Option<string?>("--replay") { Description = "Play this replay (with --headless: exit 0 if it wins its level, else 1)." };
         var record = new Option<string?>("--record") { Description = "Record the controls of the first level played into this file." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: F6 asks for a rewarded video, F7 shows an interstitial." };
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot, level, replay, record,
+            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot, level, replay, record, dev,
             EventsCommand.Create(),
             LevelsCommand.Create(),
         };
@@ -39,6 +40,7 @@ public static class Program
             Level = result.GetValue(level),
             Replay = result.GetValue(replay),
             Record = result.GetValue(record),
+            Dev = result.GetValue(dev),
         }));
         return root.Parse(args).Invoke();
     }
