@@ -193,3 +193,25 @@ public sealed class SkinPanelTests
         Assert.False(menu.loadingGroup.activeSelf);
     }
 }
+
+public sealed class SkinPanelTabTests
+{
+    [Fact]
+    public void Clicking_a_tab_opens_it_and_the_open_tab_shows_blue()
+    {
+        using var game = new MenuGame();
+        game.Save("Level 1", "Level 2");
+        var menu = game.OpenMenu();
+        // The loading cover of the visit's interstitial goes first.
+        game.Host.StepSeconds(1.1f);
+        menu.ShowSkinPanel();
+        game.Host.Step();
+        var panel = game.Panel<SkinPanel>();
+        var tab = (CustomToggleTab)panel.tabCoin!;
+        game.Host.Click(new System.Numerics.Vector2(tab.transform.position.X, tab.transform.position.Y));
+        Assert.Equal(SkinData.TypeCoin, panel.skinType);
+        Assert.True(panel.btnUnlockRandom!.gameObject.activeSelf);
+        Assert.Equal(MenuUi.Blue, tab.imgBackground!.color);
+        Assert.Equal(MenuUi.Neutral, ((CustomToggleTab)panel.tabPremium!).imgBackground!.color);
+    }
+}

@@ -19,7 +19,7 @@ public static partial class MainScene
     public static readonly Vector2 FigureFeet = new(1.25f, -3.4f);
     public const float FigureScale = 2.4f;
     /// <summary>World feet and scale of the figures on panel cards (drawn over the panels).</summary>
-    public static readonly Vector2 PanelFigureFeet = new(0.8f, 2.2f);
+    public static readonly Vector2 PanelFigureFeet = new(0.8f, 2.7f);
     public const float PanelFigureScale = 1.7f;
 
     public static readonly Color Sky = Color.FromBytes(0x8C, 0xC8, 0xEE);

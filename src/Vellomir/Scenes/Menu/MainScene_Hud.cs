@@ -76,8 +76,12 @@ public static partial class MainScene
         menu.btnCoinByAds.gameObject.SetActive(false);
 
         menu.btnSkin = SideButton(root, "Skins", new Vector2(400f, 520f), "Skins", MenuUi.Blue);
-        menu.imgSkinNoti = MenuUi.BadgeDot(menu.btnSkin.transform, new Vector2(-20f, -20f));
+        // The badged icon and the plain one swap places.
         menu.imgSkinNormal = UiBuild.Image(menu.btnSkin.transform, "Plain", MenuUi.Centre, new Vector2(50f, 64f), new Vector2(0f, 24f), Color.white.WithAlpha(0.85f), ShapeKind.Capsule).gameObject;
+        var badged = UiBuild.Image(menu.btnSkin.transform, "Badged", MenuUi.Centre, new Vector2(50f, 64f), new Vector2(0f, 24f), Color.white, ShapeKind.Capsule);
+        UiBuild.Image(badged.transform, "Dot", MenuUi.Centre, new Vector2(44f, 44f), new Vector2(62f, 48f), MenuUi.Badge, ShapeKind.Circle);
+        badged.gameObject.SetActive(false);
+        menu.imgSkinNoti = badged.gameObject;
         menu.btnDailyReward = SideButton(root, "Daily Reward", new Vector2(400f, 330f), "Daily", MenuUi.Blue);
         UiBuild.Image(menu.btnDailyReward.transform, "Calendar", MenuUi.Centre, new Vector2(64f, 56f), new Vector2(0f, 24f), Color.white.WithAlpha(0.85f), ShapeKind.RoundedRect);
         menu.btnNewUpdate = SideButton(root, "New Update", new Vector2(400f, 140f), "New!", MenuUi.Neutral);
