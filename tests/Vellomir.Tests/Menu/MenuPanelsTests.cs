@@ -164,3 +164,22 @@ public sealed class MenuPanelsTests
         Assert.False(menu.quitPanel!.activeSelf);
     }
 }
+
+public sealed class CoinsOverSkinsTests
+{
+    [Fact]
+    public void The_coins_panel_over_the_skins_hides_their_figures_until_it_closes()
+    {
+        using var game = new MenuGame();
+        game.Save("Level 1", "Level 2");
+        var menu = game.OpenMenu();
+        menu.ShowSkinPanel(SkinData.TypeCoin, 0);
+        var skins = game.Panel<SkinPanel>();
+        MenuGame.Press(skins.btnUnlockRandom);
+        Assert.True(menu.coinByAdsPanel!.activeSelf);
+        Assert.False(skins.modelCharacter1!.gameObject.activeSelf);
+        game.Panel<CoinByAdsPanel>().BtnBack_Pressed();
+        Assert.True(skins.modelCharacter1.gameObject.activeSelf);
+        Assert.True(skins.modelCharacter2!.gameObject.activeSelf);
+    }
+}

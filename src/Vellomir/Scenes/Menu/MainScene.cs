@@ -65,7 +65,7 @@ public static partial class MainScene
         menu.skinPanel = BuildSkinPanel(menu);
         menu.getSkinPanel = BuildGetSkinPanel(menu);
         menu.dailyRewardPanel = BuildDailyRewardPanel(root);
-        menu.coinByAdsPanel = BuildCoinByAdsPanel();
+        menu.coinByAdsPanel = BuildCoinByAdsPanel(menu.skinPanel.GetComponent<SkinPanel>()!);
         menu.newUpdatePanel = BuildNewUpdatePanel();
         menu.quitPanel = BuildQuitPanel();
         BuildLockScreen();
