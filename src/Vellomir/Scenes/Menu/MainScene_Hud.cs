@@ -102,7 +102,8 @@ public static partial class MainScene
         bonus.color = Color.white;
         menu.btnLastWinCoin.gameObject.SetActive(false);
 
-        menu.btnQuit = MenuUi.Button(root, "Quit", "Quit", new Vector2(110f, 70f), new Vector2(180f, 84f), MenuUi.Plate, 44f, Vector2.Zero);
+        // Above the banner's strip at the bottom of the screen.
+        menu.btnQuit = MenuUi.Button(root, "Quit", "Quit", new Vector2(110f, 240f), new Vector2(180f, 84f), MenuUi.Plate, 44f, Vector2.Zero);
     }
 
     private static SimpleTMPButton SideButton(RectTransform root, string name, Vector2 position, string label, Color color)
