@@ -56,6 +56,8 @@ public static class GameLauncher
             EchoToStdout = true,
             LogToFile = replay is null,
         });
+        // The update notice stores it as "lastVersion" and the review override compares with it.
+        host.Runtime.Application.Version = AppVersion.Informational;
         if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
         var windowed = !options.Headless && DesktopLauncher.CanOpenWindow();
         using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);

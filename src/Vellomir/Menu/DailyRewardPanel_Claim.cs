@@ -7,7 +7,7 @@ public sealed partial class DailyRewardPanel
 {
     public void BtnClaim_Pressed()
     {
-        if (!CanClaim()) return;
+        if (!CanClaim() || IsSkinDay(rewardIndex)) return;
         Claim();
     }
 

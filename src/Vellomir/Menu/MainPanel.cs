@@ -39,7 +39,8 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     public float OutroFadeDuration = 1f;
     public int FaderID = 0;
     public Ease FadeTween = Ease.InOutCubic;
-    public int selectSkin;
+    /// <summary>The skin the carousel shows; 0 until a later visit's start-up draws one.</summary>
+    public int selectSkin { get; set; }
 
     public Text? txtLiveCount, txtCoin, txtLastLevel, txtCurrentLevel, txtComplete, txtLastWinCoin, txtCoinByAds;
     public string[] character1AnimStartNames = [];
@@ -68,7 +69,8 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
 
     public ParticleGold? particleGold, particleLive;
     public string? skinDatasTextAndroid, skinDatasTextIOS;
-    public OrderedDictionary<int, SkinData> skinDatas = new();
+    /// <summary>The skin catalogue, loaded when the menu is created.</summary>
+    public OrderedDictionary<int, SkinData> skinDatas { get; private set; } = new();
     public GameObject? loadingGroup;
     /// <summary>Opacity group of the whole menu, for <see cref="FadeIn"/> and <see cref="FadeOut"/>.</summary>
     public CanvasGroup? canvasGroup;

@@ -17,7 +17,9 @@ public sealed partial class MainPanel
         switch (prePopupShown)
         {
             case PrePopup.Rate:
-                ratePanel!.SetActive(true);
+                // The prompt's own routine opens it, and leaves it shut once the player has rated.
+                if (ratePanel!.GetComponent<IRatePopup>() is { } rate) StartCoroutine(rate.ShowPopup());
+                else ratePanel.SetActive(true);
                 break;
             case PrePopup.DailyReward:
                 Config.dailyRewardOpened = true;

@@ -120,6 +120,25 @@ public sealed class DailyRewardPanelTests
     }
 
     [Fact]
+    public void A_skin_day_left_unclaimed_earlier_today_still_offers_only_the_video()
+    {
+        var (game, panel) = Open(AdsMode.None, save: () =>
+        {
+            Config.dailyRewardIndex = 2;
+            Config.lastDailyRewardTime = Config.DateTimeText(Morning.AddHours(-1));
+            Config.dailyRewardClaimed = false;
+        });
+        using var _ = game;
+        Assert.False(panel.claimBtn!.gameObject.activeSelf);
+        Assert.True(panel.x2Btn!.gameObject.activeSelf);
+        Assert.Equal(DailyRewardPanel.ClaimLabel, panel.x2Btn.labelTMP!.text);
+        panel.BtnClaim_Pressed();
+        Assert.False(Config.GetUnlockSkin(5));
+        Assert.Equal(2, Config.dailyRewardIndex);
+        Assert.False(Config.dailyRewardClaimed);
+    }
+
+    [Fact]
     public void The_last_day_by_video_pays_its_skin_and_the_shown_bonus_once()
     {
         var (game, panel) = Open(AdsMode.Instant, save: () =>

@@ -152,6 +152,30 @@ public sealed class MenuPanelsTests
     }
 
     [Fact]
+    public void A_screen_that_does_not_say_how_it_closes_keeps_the_keys_from_the_panels_and_the_menu_below()
+    {
+        using var game = new MenuGame();
+        game.Save("Level 1", "Level 2");
+        var spin = new GameObject("Spin");
+        spin.SetActive(false);
+        var menu = game.OpenMenu(m => m.spinPanel = spin);
+        game.Host.StepSeconds(1.1f);
+        menu.ShowSkinPanel();
+        menu.ShowSpinPanel();
+        game.Host.Step();
+        game.Tap(KeyCode.Escape);
+        Assert.True(spin.activeSelf);
+        Assert.True(menu.skinPanel!.activeSelf);
+        Assert.False(menu.quitPanel!.activeSelf);
+        var shown = menu.selectSkin;
+        game.Tap(KeyCode.RightArrow);
+        game.Tap(KeyCode.Return);
+        game.Host.Step(90);
+        Assert.Equal(shown, menu.selectSkin);
+        Assert.Equal(MainScene.Name, game.ActiveScene);
+    }
+
+    [Fact]
     public void Escape_waits_for_the_get_skin_offer_s_way_back()
     {
         using var game = new MenuGame();
