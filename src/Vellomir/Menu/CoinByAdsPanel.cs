@@ -56,6 +56,7 @@ public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
     {
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COINS);
+        MainPanel.SaveProgress();
         if (MainPanel.Existing is not { } main) return;
         main.ShowInfo();
         main.PlayCoinFX(FxPosition);

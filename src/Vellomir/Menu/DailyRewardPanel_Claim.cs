@@ -62,6 +62,7 @@ public sealed partial class DailyRewardPanel
         if (cell is not null) MarkClaimed(cell);
         if (rewardIndex == Config.dailyRewardIndex) Config.dailyRewardIndex = rewardIndex + 1;
         Config.lastDailyRewardTime = Config.DateTimeText(Now);
+        MainPanel.SaveProgress();
         lastDailyRewardTime = ReadLastTime();
     }
 

@@ -93,6 +93,12 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
 
     public void HideChildPanel() => StartCoroutine(IEHideChildPanel());
 
+    /// <summary>
+    /// Commits the save at once after a reward or a purchase: the store is otherwise committed only
+    /// on quit and focus loss, and a process that is killed rather than closed would lose it.
+    /// </summary>
+    public static void SaveProgress() => Config.SaveGame();
+
     /// <summary>Loading cover around an interstitial request, after a child panel closes.</summary>
     public System.Collections.IEnumerator IEHideChildPanel()
     {

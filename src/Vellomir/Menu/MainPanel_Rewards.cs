@@ -19,6 +19,7 @@ public sealed partial class MainPanel
         btnLiveByAds?.gameObject.SetActive(false);
         btnCoinByAds?.gameObject.SetActive(true);
         Config.currentLives = Config.SaturatingAdd(Config.currentLives, LIVE_BY_ADS);
+        SaveProgress();
         ShowInfo();
         PlayLiveFX();
     }
@@ -28,6 +29,7 @@ public sealed partial class MainPanel
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         btnCoinByAds?.gameObject.SetActive(false);
         Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COIN_BY_ADS);
+        SaveProgress();
         ShowInfo();
         PlayCoinFX();
     }
@@ -42,6 +44,7 @@ public sealed partial class MainPanel
         Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, Config.lastWinCoin);
         Config.lastWinCoin = 0;
         Config.getLastWinCoin = true;
+        SaveProgress();
         ShowInfo();
         PlayCoinFX();
     }
