@@ -52,7 +52,7 @@ public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
     public void BtnWatchAds_Pressed() =>
         AdsManager.Instance.ShowRewardAd_CallBack(FirebaseManager.RewardFor.AddCoin, AddCoinAfterWatchAds, null);
 
-    public void AddCoinAfterWatchAds(AdsManager.ADS_CALLBACK_STATE state)
+    public static void AddCoinAfterWatchAds(AdsManager.ADS_CALLBACK_STATE state)
     {
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COINS);

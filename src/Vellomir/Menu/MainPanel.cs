@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
@@ -37,7 +38,8 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     }
 
     public float OutroFadeDuration = 1f;
-    public int FaderID = 0;
+    /// <summary>Which screen fader the fade drives; 0 is the menu's own.</summary>
+    public int FaderID;
     public Ease FadeTween = Ease.InOutCubic;
     /// <summary>The skin the carousel shows; 0 until a later visit's start-up draws one.</summary>
     public int selectSkin { get; set; }
@@ -89,6 +91,7 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     protected override void Start() => StartCoroutine(IEStart());
 
     /// <summary>Every child panel calls this when it shows; the menu keeps no state for it.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Child panels call it on the menu they belong to, and the reward panels reach it through their menu interface.")]
     public void ShowChildPanel() { }
 
     public void HideChildPanel() => StartCoroutine(IEHideChildPanel());
