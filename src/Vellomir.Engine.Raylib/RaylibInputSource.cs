@@ -8,7 +8,9 @@ namespace Vellomir.Engine.Raylib;
 
 /// <summary>
 /// Reads keyboard, mouse (as the touch pointer) and the first gamepad. Presses seen between
-/// two game frames are latched so a tap shorter than a frame still counts once.
+/// two game frames are latched so a tap shorter than a frame still counts once. Raylib keeps
+/// only the mouse button's state, with no queue: a press and release that arrive in one event
+/// poll leave no trace here, so the pointer's same-frame tap comes only from virtual input.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -20,8 +22,6 @@ public sealed class RaylibInputSource : IInputSource
     private readonly bool[] _keyLatch = new bool[(int)KeyCode.Count];
     private readonly bool[] _padLatch = new bool[(int)InputModel.GamepadButton.Count];
     private bool _mouseLatch;
-    private bool _tapLatch;
-    private bool _mouseWasDown;
     private Letterbox _box;
     private int _viewWidth = 1;
     private int _viewHeight = 1;
@@ -51,9 +51,6 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) _mouseLatch = true;
-        // A press and release within one poll shows only as a release of a button never seen down.
-        else if (RL.IsMouseButtonReleased(MouseButton.Left) && !_mouseWasDown && !_mouseLatch) _tapLatch = true;
-        _mouseWasDown = RL.IsMouseButtonDown(MouseButton.Left);
     }
 
     private void LatchKey(KeyboardKey key)
@@ -92,8 +89,7 @@ public sealed class RaylibInputSource : IInputSource
         into.PointerPosition = view;
         into.PointerPresent = inside && RL.IsCursorOnScreen();
         into.PointerHeld = _mouseLatch || RL.IsMouseButtonDown(MouseButton.Left);
-        into.PointerTapped = _tapLatch;
-        _tapLatch = false;
+        into.PointerTapped = false;
         into.Scroll = RL.GetMouseWheelMove();
         _mouseLatch = false;
     }

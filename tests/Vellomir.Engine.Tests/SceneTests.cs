@@ -45,7 +45,7 @@ public sealed class SceneTests
     private static SceneBuildList Scenes() => new SceneBuildList()
         .Add("Splash", _ => new GameObject("keeper").AddComponent<Keeper>())
         .Add("Main", _ => new GameObject("menu").AddComponent<Looper>())
-        .Add("Level 1", _ => new GameObject("level"));
+        .Add("Level 1", scene => _ = new GameObject("level"));
 
     [Fact]
     public void A_persistent_object_survives_loads_and_a_later_copy_destroys_itself()

@@ -51,6 +51,9 @@ public sealed partial class Runtime : IDisposable
     public ApplicationState Application { get; } = new();
     public TweenRunner Tweens { get; }
 
+    /// <summary>Per-game state kept by statics of the layers above (<see cref="RunSlot{T}"/>).</summary>
+    public RunStore Slots { get; } = new();
+
     internal ObjectRegistry Objects { get; }
     internal BehaviourRunner Behaviours { get; }
     internal CoroutineScheduler Coroutines { get; }
@@ -114,6 +117,8 @@ public sealed partial class Runtime : IDisposable
             Store.Dispose();
             Console.Dispose();
             if (ReferenceEquals(s_current, this)) s_current = null;
+            // A disposed runtime's dispatcher must not keep receiving the thread's continuations.
+            if (ReferenceEquals(SynchronizationContext.Current, Dispatcher)) SynchronizationContext.SetSynchronizationContext(null);
         }
     }
 }

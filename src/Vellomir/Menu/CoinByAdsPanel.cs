@@ -49,13 +49,13 @@ public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
         }
     }
 
-    public void BtnWatchAds_Pressed() =>
+    public static void BtnWatchAds_Pressed() =>
         AdsManager.Instance.ShowRewardAd_CallBack(FirebaseManager.RewardFor.AddCoin, AddCoinAfterWatchAds, null);
 
     public static void AddCoinAfterWatchAds(AdsManager.ADS_CALLBACK_STATE state)
     {
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
-        Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COINS);
+        Config.AddCoins(COINS);
         MainPanel.SaveProgress();
         if (MainPanel.Existing is not { } main) return;
         main.ShowInfo();

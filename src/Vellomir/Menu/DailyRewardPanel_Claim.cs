@@ -72,11 +72,11 @@ public sealed partial class DailyRewardPanel
         {
             case RewardType.Lives:
                 main?.PlayLiveFX(pos);
-                Config.currentLives = Config.SaturatingAdd(Config.currentLives, amount);
+                Config.AddLives(amount);
                 break;
             case RewardType.Coins:
                 main?.PlayCoinFX(pos);
-                Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, amount);
+                Config.AddCoins(amount);
                 break;
         }
     }

@@ -25,17 +25,10 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     public const string CompletedText = "<color=#FFDD00FF>COMPLETED</color>";
     public const string FailedText = "<color=#808080FF>FAILED</color>";
 
-    private sealed class Visits
-    {
-        public bool firstInMain = true;
-    }
+    private static readonly RunSlot<bool> s_firstInMain = new(static () => true);
 
     /// <summary>True until the first start-up routine of this run ends; survives scene reloads.</summary>
-    public static bool firstInMain
-    {
-        get => PerRun<Visits>.Current.firstInMain;
-        set => PerRun<Visits>.Current.firstInMain = value;
-    }
+    public static bool firstInMain { get => s_firstInMain.Value; set => s_firstInMain.Value = value; }
 
     public float OutroFadeDuration = 1f;
     /// <summary>Which screen fader the fade drives; 0 is the menu's own.</summary>

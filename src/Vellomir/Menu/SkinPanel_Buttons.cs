@@ -97,7 +97,7 @@ public sealed partial class SkinPanel
         _drawPool.Clear();
         Config.SetUnlockSkin(selectSkin, true);
         Config.currentSkin = selectSkin;
-        Config.unlockSkinCount = Config.SaturatingAdd(Config.unlockSkinCount, 1);
+        Config.unlockSkinCount = Mathf.AddClamped(Config.unlockSkinCount, 1);
         MainPanel.SaveProgress();
         ShowUnlockSkin();
         blocker?.gameObject.SetActive(false);

@@ -12,19 +12,6 @@ public sealed class SceneFlowTests
     private static ReplayFile Replay(int level) =>
         ReplayFile.Parse(File.ReadAllText(ContentPath("replays", $"level-{level}.replay")), $"level-{level}.replay");
 
-    private static void StepUntilReal(HeadlessHost host, Func<bool> condition, string what)
-    {
-        // The remote values are read off the main thread, so real time must pass too.
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        host.Runtime.MakeCurrent();
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException(what + " did not happen in time; console:\n" + string.Join("\n", host.Console.Lines()));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     private static (HeadlessHost Host, OutsideServices Services) Game(Action? save = null)
     {
         var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
@@ -44,7 +31,7 @@ public sealed class SceneFlowTests
         using var _ = host;
         using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
+        host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
 
         foreach (var (level, next) in new[] { (1, "Level 2"), (2, "Level 3") })
         {
@@ -88,7 +75,7 @@ public sealed class SceneFlowTests
         using var _ = host;
         using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name != "Splash", "start-up leaving Splash");
+        host.StepUntilReal(() => host.ActiveScene.name != "Splash", "start-up leaving Splash");
         Assert.True(InLevel(host, from, to), host.ActiveScene.name);
         Assert.Equal(Config.currentSceneIndex > 3, Config.maxLevel);
         host.Step(5);
@@ -111,7 +98,7 @@ public sealed class SceneFlowTests
         using var _ = host;
         using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == MainScene.Name, "the returning launch reaching the menu");
+        host.StepUntilReal(() => host.ActiveScene.name == MainScene.Name, "the returning launch reaching the menu");
         host.Step(2);
         var menu = host.FindObjectOfType<MainPanel>()!;
         // The last-win button may stand in for a few seconds; the start button always comes back.

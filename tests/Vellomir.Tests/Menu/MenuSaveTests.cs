@@ -43,7 +43,7 @@ public sealed class MenuSaveTests
             case Grant.LastWinVideo: menu.BtnLastWinCoin_Pressed(); break;
             case Grant.CoinsPanelVideo:
                 menu.ShowCoinByAdsPanel();
-                game.Panel<CoinByAdsPanel>().BtnWatchAds_Pressed();
+                CoinByAdsPanel.BtnWatchAds_Pressed();
                 break;
             case Grant.DailyClaim:
                 Config.dailyRewardClaimed = false;
