@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Replays;
 using Vellomir.Services;
@@ -56,6 +57,40 @@ public sealed class SceneFlowTests
         Assert.True(Config.maxLevel);
         Assert.Equal("Level 4", Config.currentScene);
         Assert.Equal("Level 3", Config.lastScene);
+    }
+
+    private static Vector2 CentreOf(Component ui)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
+    [Fact]
+    public void Home_on_the_pause_panel_reaches_the_menu_and_Enter_goes_back_into_the_level()
+    {
+        var (host, services) = Game();
+        using var _ = host;
+        using var __ = services;
+        host.LoadScene("Splash");
+        host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
+        host.Step(30);
+        var level = Vellomir.Level.StickmanManager.Existing!;
+        host.Click(CentreOf(level.btnPause!));
+        host.Step(2);
+        host.Click(CentreOf(level.btnHome!));
+        host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 5, "home reaching the menu");
+        host.Step(2);
+        var menu = host.FindObjectOfType<MainPanel>()!;
+        Assert.Equal("", menu.txtComplete!.text);
+        Assert.Equal("Level 1", menu.txtCurrentLevel!.text);
+        Assert.Equal(1f, Time.timeScale);
+        // Past the visit's loading cover, Enter starts the saved level.
+        host.StepSeconds(1.1f);
+        host.PressKey(KeyCode.Return);
+        host.Step();
+        host.ReleaseKey(KeyCode.Return);
+        host.StepUntil(() => host.ActiveScene.name == "Level 1", 60 * 3, "Enter starting the level");
     }
 
     [Theory]
