@@ -12,6 +12,8 @@ public static class GameScenes
         var list = new SceneBuildList();
         list.Add(SplashScene.Name, dev ? SplashScene.BuildWithDevKeys : SplashScene.Build);
         list.Add(MainScene.Name, MainScene.Build);
+        // A level that fails to build sends the player to the menu.
+        list.MenuScene = MainScene.Name;
         var folder = levelFolder ?? LevelLibrary.DefaultFolder;
         LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.

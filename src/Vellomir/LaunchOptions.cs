@@ -22,4 +22,6 @@ public sealed class LaunchOptions
     public string? Record { get; init; }
     /// <summary>Developer run: keys that ask for ads outside the game's rules (F6 rewarded, F7 interstitial).</summary>
     public bool Dev { get; init; }
+    /// <summary>Folder of the level files; null is the shipped content/levels (tests point it elsewhere).</summary>
+    public string? LevelFolder { get; init; }
 }
