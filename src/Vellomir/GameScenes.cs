@@ -12,11 +12,15 @@ public static class GameScenes
         var list = new SceneBuildList();
         list.Add(SplashScene.Name, dev ? SplashScene.BuildWithDevKeys : SplashScene.Build);
         list.Add(MainScene.Name, MainScene.Build);
-        LevelScenes.Register(list, levelFolder ?? LevelLibrary.DefaultFolder);
+        // A level that fails to build sends the player to the menu.
+        list.MenuScene = MainScene.Name;
+        var folder = levelFolder ?? LevelLibrary.DefaultFolder;
+        LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
-        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Build);
+        list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
+        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }
 }

@@ -22,4 +22,8 @@ public sealed class LaunchOptions
     public string? Replay { get; init; }
     /// <summary>Record the controls of the first level played into this file (window).</summary>
     public string? Record { get; init; }
+    /// <summary>Developer run: keys that ask for ads outside the game's rules (F6 rewarded, F7 interstitial).</summary>
+    public bool Dev { get; init; }
+    /// <summary>Folder of the level files; null is the shipped content/levels (tests point it elsewhere).</summary>
+    public string? LevelFolder { get; init; }
 }

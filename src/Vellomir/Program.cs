@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameSetup.WarmUpStorage();
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of \"Splash\"." };
@@ -20,10 +21,11 @@ public static class Program
         var level = new Option<string?>("--level") { Description = "Start in this level, e.g. \"Level 3\"." };
         var replay = new Option<string?>("--replay") { Description = "Play this replay (with --headless: exit 0 if it wins its level, else 1)." };
         var record = new Option<string?>("--record") { Description = "Record the controls of the first level played into this file." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: F6 asks for a rewarded video, F7 shows an interstitial." };
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed, ads, review, remoteConfig, screenshot, level, replay, record,
+            headless, frames, scene, dataDir, seed, ads, review, remoteConfig, screenshot, level, replay, record, dev,
             EventsCommand.Create(),
             ReviewsCommand.Create(),
             NotificationsCommand.Create(),
@@ -43,6 +45,7 @@ public static class Program
             Level = result.GetValue(level),
             Replay = result.GetValue(replay),
             Record = result.GetValue(record),
+            Dev = result.GetValue(dev),
         }));
         return root.Parse(args).Invoke();
     }

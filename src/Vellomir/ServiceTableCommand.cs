@@ -14,7 +14,7 @@ internal static class ServiceTableCommand
         return command;
     }
 
-    /// <summary>Reads the rows and prints them; 2 for a bad count, 1 when the database cannot be read.
+    /// <summary>Reads the rows and prints them; 2 for a bad count or no data folder, 1 when the database cannot be read.
     /// <paramref name="none"/> is the sentence for an empty table, such as "No events logged yet".</summary>
     public static int Print<T>(string? dataDirectory, int count, TextWriter output, string what, string none,
         Func<string, int, List<T>> read, Func<T, string> line)
@@ -24,7 +24,12 @@ internal static class ServiceTableCommand
             output.WriteLine("The count must be 1 or more.");
             return 2;
         }
-        var database = Services.ServiceDatabase.PathIn(DataFolder.Resolve(dataDirectory));
+        if (DataFolder.Resolve(dataDirectory, out var problem) is not { } folder)
+        {
+            output.WriteLine(problem);
+            return 2;
+        }
+        var database = Services.ServiceDatabase.PathIn(folder);
         List<T> rows;
         try
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Engine;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Vellomir.Engine;
 /// Activation changes run their Awake/OnEnable/OnDisable cascade at once (or at the end of a
 /// prefab or scene build); destruction waits for the end of the frame.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The public activeInHierarchy reads the engine's own settable ActiveInHierarchy.")]
 public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new(4);
@@ -45,6 +48,9 @@ public sealed class GameObject : EngineObject
 
     /// <summary>True while a prefab or scene build holds back this object's lifecycle calls.</summary>
     internal bool AwaitingBuild { get; set; }
+
+    /// <summary>Index in the runtime's object registry, or -1 once removed.</summary>
+    internal int RegistrySlot { get; set; } = -1;
 
     internal List<Component> ComponentList => _components;
 

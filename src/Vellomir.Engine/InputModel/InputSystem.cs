@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Vellomir.Engine.InputModel;
@@ -62,9 +63,17 @@ public sealed class InputSystem : IFrameSystem
         {
             _bindings = value;
             IndexActions();
+            BindingsVersion++;
         }
     }
 
+    /// <summary>Grows each time the bindings change, so labels that show them know to redraw.</summary>
+    public int BindingsVersion { get; private set; }
+
+    /// <summary>Where changed bindings are saved; none on the headless host unless a test sets it.</summary>
+    public string? BindingsPath { get; set; }
+
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The touch or mouse pointer.")]
     public PointerState Pointer => _pointer;
     public Vector2 PadStick { get; private set; }
     public float Scroll { get; private set; }

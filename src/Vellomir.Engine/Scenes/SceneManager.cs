@@ -38,6 +38,9 @@ public static class SceneManager
 
     public static int BuildIndexOf(string sceneName) => Scenes.BuildList.IndexOf(sceneName);
 
+    /// <summary>True when loading the scene would not be refused: it is in the build list.</summary>
+    public static bool CanLoad(string sceneName) => Scenes.BuildList.IndexOf(sceneName) >= 0;
+
     public static event Action<Scene>? sceneLoaded
     {
         add => Scenes.SceneLoaded += value;

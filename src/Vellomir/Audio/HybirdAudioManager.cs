@@ -6,29 +6,14 @@ namespace Vellomir;
 /// </summary>
 public sealed class HybirdAudioManager : BaseAudioManager
 {
-    private sealed class Slot
-    {
-        public HybirdAudioManager? Instance;
-    }
+    private static readonly FirstLive<HybirdAudioManager> s_instance = new();
 
-    public static HybirdAudioManager? Instance
-    {
-        get
-        {
-            var i = PerRun<Slot>.Current.Instance;
-            return i is not null && i.IsAlive ? i : null;
-        }
-    }
+    /// <summary>The first manager of the run; null when none is alive.</summary>
+    public static HybirdAudioManager? Instance => s_instance.Value;
 
     protected override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        PerRun<Slot>.Current.Instance = this;
-        base.Awake();
+        if (s_instance.Claim(this)) base.Awake();
     }
 
     private static HybirdAudioCollection Clips => HybirdAudioCollection.Instance;

@@ -13,6 +13,10 @@ public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
 
     public SimpleTMPButton? btnBack1, btnBack2, btnWatchAds;
     public Text? txtCoinAds;
+    /// <summary>Objects drawn over every panel (the skin screen's figures) that this panel hides while it is open.</summary>
+    public GameObject[] hiddenWhileOpen = [];
+
+    private bool[] _wasActive = [];
 
     public bool CanClose => true;
 
@@ -26,15 +30,33 @@ public sealed class CoinByAdsPanel : Behaviour, IMenuPanel
         if (txtCoinAds is not null) txtCoinAds.text = "+" + COINS.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnEnable() => MainPanel.Existing?.ShowChildPanel();
+    protected override void OnEnable()
+    {
+        MainPanel.Existing?.ShowChildPanel();
+        if (_wasActive.Length != hiddenWhileOpen.Length) _wasActive = new bool[hiddenWhileOpen.Length];
+        for (var i = 0; i < hiddenWhileOpen.Length; i++)
+        {
+            _wasActive[i] = hiddenWhileOpen[i].activeSelf;
+            hiddenWhileOpen[i].SetActive(false);
+        }
+    }
 
-    public void BtnWatchAds_Pressed() =>
+    protected override void OnDisable()
+    {
+        for (var i = 0; i < hiddenWhileOpen.Length && i < _wasActive.Length; i++)
+        {
+            if (_wasActive[i] && hiddenWhileOpen[i].IsAlive) hiddenWhileOpen[i].SetActive(true);
+        }
+    }
+
+    public static void BtnWatchAds_Pressed() =>
         AdsManager.Instance.ShowRewardAd_CallBack(FirebaseManager.RewardFor.AddCoin, AddCoinAfterWatchAds, null);
 
-    public void AddCoinAfterWatchAds(AdsManager.ADS_CALLBACK_STATE state)
+    public static void AddCoinAfterWatchAds(AdsManager.ADS_CALLBACK_STATE state)
     {
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
-        Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COINS);
+        Config.AddCoins(COINS);
+        MainPanel.SaveProgress();
         if (MainPanel.Existing is not { } main) return;
         main.ShowInfo();
         main.PlayCoinFX(FxPosition);

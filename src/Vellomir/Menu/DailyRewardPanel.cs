@@ -63,8 +63,11 @@ public sealed partial class DailyRewardPanel : Behaviour, IMenuPanel
         else
         {
             var claimed = Config.dailyRewardClaimed;
-            claimBtn?.gameObject.SetActive(!claimed);
+            // A skin day is paid only through the video, whatever state the save is in.
+            var skinDay = IsSkinDay(rewardIndex);
+            claimBtn?.gameObject.SetActive(!claimed && !skinDay);
             x2Btn?.gameObject.SetActive(!claimed);
+            if (skinDay && x2Btn is not null) SetLabel(x2Btn, ClaimLabel);
             countdown?.gameObject.SetActive(claimed);
         }
         BuildCalendar();
@@ -203,9 +206,9 @@ public sealed partial class DailyRewardPanel : Behaviour, IMenuPanel
     private bool IsSkinDay(int index) =>
         (uint)index < (uint)dailyRewards.Length && dailyRewards[index].rewards.Length > 0 && dailyRewards[index].rewards[0].reward == RewardType.Skins;
 
-    private static void SetLabel(Button button, string label)
+    private static void SetLabel(SimpleTMPButton button, string label)
     {
-        var text = button.gameObject.GetComponentInChildren<Text>();
-        if (text is not null && text.text != label) text.text = label;
+        // The label is found among inactive children too: set-up runs while the panel is still opening.
+        if (button.labelTMP is { } text && text.text != label) text.text = label;
     }
 }

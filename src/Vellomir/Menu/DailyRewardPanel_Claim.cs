@@ -7,7 +7,7 @@ public sealed partial class DailyRewardPanel
 {
     public void BtnClaim_Pressed()
     {
-        if (!CanClaim()) return;
+        if (!CanClaim() || IsSkinDay(rewardIndex)) return;
         Claim();
     }
 
@@ -62,6 +62,7 @@ public sealed partial class DailyRewardPanel
         if (cell is not null) MarkClaimed(cell);
         if (rewardIndex == Config.dailyRewardIndex) Config.dailyRewardIndex = rewardIndex + 1;
         Config.lastDailyRewardTime = Config.DateTimeText(Now);
+        MainPanel.SaveProgress();
         lastDailyRewardTime = ReadLastTime();
     }
 
@@ -71,11 +72,11 @@ public sealed partial class DailyRewardPanel
         {
             case RewardType.Lives:
                 main?.PlayLiveFX(pos);
-                Config.currentLives = Config.SaturatingAdd(Config.currentLives, amount);
+                Config.AddLives(amount);
                 break;
             case RewardType.Coins:
                 main?.PlayCoinFX(pos);
-                Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, amount);
+                Config.AddCoins(amount);
                 break;
         }
     }

@@ -78,6 +78,7 @@ public sealed class GetSkinPanel : Behaviour, IMenuPanel
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         Config.SetUnlockSkin(skinId, true);
         Config.currentSkin = skinId;
+        MainPanel.SaveProgress();
         if (Main is not { } main) return;
         main.selectSkin = skinId;
         main.ShowSkin();

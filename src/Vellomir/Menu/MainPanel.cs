@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
@@ -24,22 +25,17 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     public const string CompletedText = "<color=#FFDD00FF>COMPLETED</color>";
     public const string FailedText = "<color=#808080FF>FAILED</color>";
 
-    private sealed class Visits
-    {
-        public bool firstInMain = true;
-    }
+    private static readonly RunSlot<bool> s_firstInMain = new(static () => true);
 
     /// <summary>True until the first start-up routine of this run ends; survives scene reloads.</summary>
-    public static bool firstInMain
-    {
-        get => PerRun<Visits>.Current.firstInMain;
-        set => PerRun<Visits>.Current.firstInMain = value;
-    }
+    public static bool firstInMain { get => s_firstInMain.Value; set => s_firstInMain.Value = value; }
 
     public float OutroFadeDuration = 1f;
-    public int FaderID = 0;
+    /// <summary>Which screen fader the fade drives; 0 is the menu's own.</summary>
+    public int FaderID;
     public Ease FadeTween = Ease.InOutCubic;
-    public int selectSkin;
+    /// <summary>The skin the carousel shows; 0 until a later visit's start-up draws one.</summary>
+    public int selectSkin { get; set; }
 
     public Text? txtLiveCount, txtCoin, txtLastLevel, txtCurrentLevel, txtComplete, txtLastWinCoin, txtCoinByAds;
     public string[] character1AnimStartNames = [];
@@ -68,7 +64,8 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
 
     public ParticleGold? particleGold, particleLive;
     public string? skinDatasTextAndroid, skinDatasTextIOS;
-    public OrderedDictionary<int, SkinData> skinDatas = new();
+    /// <summary>The skin catalogue, loaded when the menu is created.</summary>
+    public OrderedDictionary<int, SkinData> skinDatas { get; private set; } = new();
     public GameObject? loadingGroup;
     /// <summary>Opacity group of the whole menu, for <see cref="FadeIn"/> and <see cref="FadeOut"/>.</summary>
     public CanvasGroup? canvasGroup;
@@ -87,9 +84,16 @@ public sealed partial class MainPanel : Singleton<MainPanel>, IMainMenuInfo
     protected override void Start() => StartCoroutine(IEStart());
 
     /// <summary>Every child panel calls this when it shows; the menu keeps no state for it.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Child panels call it on the menu they belong to, and the reward panels reach it through their menu interface.")]
     public void ShowChildPanel() { }
 
     public void HideChildPanel() => StartCoroutine(IEHideChildPanel());
+
+    /// <summary>
+    /// Commits the save at once after a reward or a purchase: the store is otherwise committed only
+    /// on quit and focus loss, and a process that is killed rather than closed would lose it.
+    /// </summary>
+    public static void SaveProgress() => Config.SaveGame();
 
     /// <summary>Loading cover around an interstitial request, after a child panel closes.</summary>
     public System.Collections.IEnumerator IEHideChildPanel()

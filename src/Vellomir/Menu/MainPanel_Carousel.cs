@@ -59,6 +59,7 @@ public sealed partial class MainPanel
     public void BtnSelectSkin_Pressed()
     {
         Config.currentSkin = selectSkin;
+        SaveProgress();
         btnSelectSkin?.gameObject.SetActive(false);
         skinButtonsAlignment?.Align();
     }

@@ -5,6 +5,9 @@ namespace Vellomir;
 /// <summary>The menu's desktop manners: Enter starts, Escape closes the top panel or asks to quit, arrows turn the carousel.</summary>
 public sealed partial class MainPanel
 {
+    /// <summary>How many child panels <see cref="ChildPanelAt"/> names.</summary>
+    private const int ChildPanelCount = 11;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape))
@@ -12,7 +15,7 @@ public sealed partial class MainPanel
             OnEscape();
             return;
         }
-        if (OpenPanel() is not null || IsBusy) return;
+        if (TopChildPanel() is not null || IsBusy) return;
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
         {
             if (btnStart is { } start && start.gameObject.activeInHierarchy) BtnStart_Pressed();
@@ -33,17 +36,40 @@ public sealed partial class MainPanel
     private void OnEscape()
     {
         if (_leaving) return;
-        if (OpenPanel() is { } panel)
+        if (TopChildPanel() is { } top)
         {
-            if (panel.CanClose) panel.Close();
+            // A screen that does not say how it closes keeps Escape to itself, rather than the key
+            // closing a panel underneath it.
+            if (top.GetComponent<IMenuPanel>() is { CanClose: true } panel) panel.Close();
             return;
         }
         if (!IsBusy) BtnQuit_Pressed();
     }
 
-    /// <summary>The open child panel on top; panels that open over others come first (the coins panel over the skins).</summary>
-    private IMenuPanel? OpenPanel() =>
-        Open(quitPanel) ?? Open(coinByAdsPanel) ?? Open(getSkinPanel) ?? Open(skinPanel) ?? Open(dailyRewardPanel) ?? Open(newUpdatePanel);
+    /// <summary>The open child panel on top, or null on the bare menu.</summary>
+    private GameObject? TopChildPanel()
+    {
+        for (var i = 0; i < ChildPanelCount; i++)
+        {
+            if (ChildPanelAt(i) is { activeSelf: true } panel) return panel;
+        }
+        return null;
+    }
 
-    private static IMenuPanel? Open(GameObject? panel) => panel is { activeSelf: true } ? panel.GetComponent<IMenuPanel>() : null;
+    /// <summary>Every child panel, top first: panels that open over others (the coins over the skins, the spin extras over the wheel) come before them.</summary>
+    private GameObject? ChildPanelAt(int i) => i switch
+    {
+        0 => quitPanel,
+        1 => coinByAdsPanel,
+        2 => spinBonusPanel,
+        3 => spinMorePanel,
+        4 => getSkinPanel,
+        5 => ratePanel,
+        6 => spinPanel,
+        7 => giftsPanel,
+        8 => skinPanel,
+        9 => dailyRewardPanel,
+        10 => newUpdatePanel,
+        _ => null,
+    };
 }

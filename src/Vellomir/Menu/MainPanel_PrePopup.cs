@@ -17,8 +17,8 @@ public sealed partial class MainPanel
         switch (prePopupShown)
         {
             case PrePopup.Rate:
-                // The panel's own routine decides: once the player has rated, nothing shows.
-                if (ratePanel!.GetComponent<RatePanel>() is { } rate) StartCoroutine(rate.ShowPopup());
+                // The prompt's own routine opens it, and leaves it shut once the player has rated.
+                if (ratePanel!.GetComponent<IRatePopup>() is { } rate) StartCoroutine(rate.ShowPopup());
                 else ratePanel.SetActive(true);
                 break;
             case PrePopup.DailyReward:

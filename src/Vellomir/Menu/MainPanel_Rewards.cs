@@ -18,7 +18,8 @@ public sealed partial class MainPanel
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         btnLiveByAds?.gameObject.SetActive(false);
         btnCoinByAds?.gameObject.SetActive(true);
-        Config.currentLives = Config.SaturatingAdd(Config.currentLives, LIVE_BY_ADS);
+        Config.AddLives(LIVE_BY_ADS);
+        SaveProgress();
         ShowInfo();
         PlayLiveFX();
     }
@@ -27,7 +28,8 @@ public sealed partial class MainPanel
     {
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         btnCoinByAds?.gameObject.SetActive(false);
-        Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, COIN_BY_ADS);
+        Config.AddCoins(COIN_BY_ADS);
+        SaveProgress();
         ShowInfo();
         PlayCoinFX();
     }
@@ -39,9 +41,10 @@ public sealed partial class MainPanel
         _showStart = null;
         ShowStartButton();
         btnLastWinCoin?.gameObject.SetActive(false);
-        Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, Config.lastWinCoin);
+        Config.AddCoins(Config.lastWinCoin);
         Config.lastWinCoin = 0;
         Config.getLastWinCoin = true;
+        SaveProgress();
         ShowInfo();
         PlayCoinFX();
     }

@@ -17,7 +17,7 @@ public sealed partial class MainPanel
         var notPassLevel = string.Equals(Config.lastScene, Config.currentScene, StringComparison.Ordinal);
         if (firstInMain)
         {
-            Config.countOpenGame = Config.SaturatingAdd(Config.countOpenGame, 1);
+            Config.countOpenGame = Mathf.AddClamped(Config.countOpenGame, 1);
         }
         else
         {

@@ -23,7 +23,7 @@ public sealed class QuitPanel : Behaviour, IMenuPanel
         btnStay?.onClick.AddListener(BtnStay_Pressed);
     }
 
-    public void BtnQuit_Pressed()
+    public static void BtnQuit_Pressed()
     {
         Config.SaveGame();
         Application.Quit();

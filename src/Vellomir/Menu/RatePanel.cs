@@ -12,7 +12,7 @@ namespace Vellomir;
 /// run without error the panel pays <see cref="Config.RATE_REWARD"/> coins and closes. Never
 /// shown again after a submit.
 /// </summary>
-public sealed class RatePanel : Behaviour, IMenuPanel
+public sealed class RatePanel : Behaviour, IMenuPanel, IRatePopup
 {
     public const float LATER_DELAY_SECONDS = 2f;
     public const int STAR_COUNT = 5;

@@ -24,12 +24,14 @@ public sealed partial class SkinPanel
         if (state != AdsManager.ADS_CALLBACK_STATE.SUCCESS) return;
         Config.SetUnlockSkin(selectSkin, true);
         Config.currentSkin = selectSkin;
+        MainPanel.SaveProgress();
         ShowUnlockSkin();
     }
 
     public void BtnSelectSkin_Pressed()
     {
         Config.currentSkin = selectSkin;
+        MainPanel.SaveProgress();
         btnSelectSkin?.gameObject.SetActive(false);
         ShowUnlockSkin();
     }
@@ -59,6 +61,7 @@ public sealed partial class SkinPanel
             btnUnlockRandom?.gameObject.SetActive(false);
             return;
         }
+        // Committed with the prize at the end of the draw, so a run killed mid-draw keeps its coins.
         Config.currentCoins -= cost;
         Main?.ShowInfo();
         StartCoroutine(IERandomUnlock());
@@ -94,7 +97,8 @@ public sealed partial class SkinPanel
         _drawPool.Clear();
         Config.SetUnlockSkin(selectSkin, true);
         Config.currentSkin = selectSkin;
-        Config.unlockSkinCount = Config.SaturatingAdd(Config.unlockSkinCount, 1);
+        Config.unlockSkinCount = Mathf.AddClamped(Config.unlockSkinCount, 1);
+        MainPanel.SaveProgress();
         ShowUnlockSkin();
         blocker?.gameObject.SetActive(false);
         _drawing = false;

@@ -11,7 +11,7 @@ public sealed class EventsCommandTests
         Directory.CreateDirectory(folder);
         try
         {
-            var log = new EventLog(ServiceDatabase.PathIn(folder));
+            var log = new EventLog(ServiceDatabase.PathIn(folder), DateTime.UtcNow);
             var time = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
             log.Write(new EventRecord(time, "analytics", "Lv_1_S", "{}"));
             log.Write(new EventRecord(time, "analytics", "Rate", """{"Star":5}"""));
@@ -20,11 +20,11 @@ public sealed class EventsCommandTests
             var output = new StringWriter();
             Assert.Equal(0, EventsCommand.Run(folder, 2, output));
             var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-            Assert.Equal(new[]
-            {
+            Assert.Equal(
+            [
                 """2026-03-01 12:00:00 analytics   Rate {"Star":5}""",
                 """2026-03-01 12:00:01 attribution af_level_achieved {"Level":"1"}""",
-            }, lines);
+            ], lines);
         }
         finally
         {

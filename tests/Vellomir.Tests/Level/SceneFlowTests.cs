@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Replays;
 using Vellomir.Services;
@@ -11,19 +12,6 @@ public sealed class SceneFlowTests
 
     private static ReplayFile Replay(int level) =>
         ReplayFile.Parse(File.ReadAllText(ContentPath("replays", $"level-{level}.replay")), $"level-{level}.replay");
-
-    private static void StepUntilReal(HeadlessHost host, Func<bool> condition, string what)
-    {
-        // The remote values are read off the main thread, so real time must pass too.
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        host.Runtime.MakeCurrent();
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException(what + " did not happen in time; console:\n" + string.Join("\n", host.Console.Lines()));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
 
     private static (HeadlessHost Host, OutsideServices Services) Game(Action? save = null)
     {
@@ -44,7 +32,7 @@ public sealed class SceneFlowTests
         using var _ = host;
         using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
+        host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
 
         foreach (var (level, next) in new[] { (1, "Level 2"), (2, "Level 3") })
         {
@@ -71,6 +59,40 @@ public sealed class SceneFlowTests
         Assert.Equal("Level 3", Config.lastScene);
     }
 
+    private static Vector2 CentreOf(Component ui)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
+    [Fact]
+    public void Home_on_the_pause_panel_reaches_the_menu_and_Enter_goes_back_into_the_level()
+    {
+        var (host, services) = Game();
+        using var _ = host;
+        using var __ = services;
+        host.LoadScene("Splash");
+        host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
+        host.Step(30);
+        var level = Vellomir.Level.StickmanManager.Existing!;
+        host.Click(CentreOf(level.btnPause!));
+        host.Step(2);
+        host.Click(CentreOf(level.btnHome!));
+        host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 5, "home reaching the menu");
+        host.Step(2);
+        var menu = host.FindObjectOfType<MainPanel>()!;
+        Assert.Equal("", menu.txtComplete!.text);
+        Assert.Equal("Level 1", menu.txtCurrentLevel!.text);
+        Assert.Equal(1f, Time.timeScale);
+        // Past the visit's loading cover, Enter starts the saved level.
+        host.StepSeconds(1.1f);
+        host.PressKey(KeyCode.Return);
+        host.Step();
+        host.ReleaseKey(KeyCode.Return);
+        host.StepUntil(() => host.ActiveScene.name == "Level 1", 60 * 3, "Enter starting the level");
+    }
+
     [Theory]
     [InlineData("", "Level 1", 1, 1)]
     [InlineData("", "Level 3", 3, 3)]
@@ -88,7 +110,7 @@ public sealed class SceneFlowTests
         using var _ = host;
         using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name != "Splash", "start-up leaving Splash");
+        host.StepUntilReal(() => host.ActiveScene.name != "Splash", "start-up leaving Splash");
         Assert.True(InLevel(host, from, to), host.ActiveScene.name);
         Assert.Equal(Config.currentSceneIndex > 3, Config.maxLevel);
         host.Step(5);
@@ -111,7 +133,7 @@ public sealed class SceneFlowTests
         using var _ = host;
         using var __ = services;
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == MainScene.Name, "the returning launch reaching the menu");
+        host.StepUntilReal(() => host.ActiveScene.name == MainScene.Name, "the returning launch reaching the menu");
         host.Step(2);
         var menu = host.FindObjectOfType<MainPanel>()!;
         // The last-win button may stand in for a few seconds; the start button always comes back.

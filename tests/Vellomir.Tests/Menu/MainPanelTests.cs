@@ -110,6 +110,42 @@ public sealed class MainPanelTests
         Assert.False(menu.loadingGroup.activeSelf);
     }
 
+    /// <summary>A rating prompt that opens itself from its routine, once unless rated, as the real one will.</summary>
+    private sealed class RatePopupStandIn : Behaviour, IRatePopup
+    {
+        public bool rated;
+        public int started;
+
+        public System.Collections.IEnumerator ShowPopup()
+        {
+            started++;
+            if (rated) yield break;
+            gameObject.SetActive(true);
+            yield return new WaitForSeconds(2f);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_rating_rule_starts_the_prompt_s_own_routine_which_stays_shut_once_rated(bool rated, bool shown)
+    {
+        using var game = new MenuGame();
+        game.Save("Level 15", "Level 16");
+        RatePopupStandIn? prompt = null;
+        var menu = game.OpenMenu(m =>
+        {
+            var go = StandIn("Rate");
+            prompt = go.AddComponent<RatePopupStandIn>(p => p.rated = rated);
+            m.ratePanel = go;
+        });
+        Assert.Equal(PrePopup.Rate, menu.prePopupShown);
+        Assert.Equal(1, prompt!.started);
+        Assert.Equal(shown, menu.ratePanel!.activeSelf);
+        // The rule matched, so no later rule fires on this visit.
+        Assert.False(menu.dailyRewardPanel!.activeSelf);
+    }
+
     [Fact]
     public void The_spin_wheel_on_its_level_needs_a_free_spin_or_a_video()
     {

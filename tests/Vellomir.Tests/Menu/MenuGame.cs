@@ -13,7 +13,7 @@ internal sealed class MenuGame : IDisposable
 
     public MenuGame(AdsMode mode = AdsMode.None, DateTime? utcNow = null, TimeZoneInfo? zone = null, int seed = 7)
     {
-        Host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), utcNow: utcNow, zone: zone, seed: seed);
+        Host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), Store, utcNow: utcNow, zone: zone, seed: seed);
         Services = OutsideServices.Install(Host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = mode, Seed = 5 } });
         Host.Runtime.MakeCurrent();
         new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
@@ -25,6 +25,8 @@ internal sealed class MenuGame : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The save, whose commits the tests count.</summary>
+    public MemoryKeyValueStore Store { get; } = new();
     public OutsideServices Services { get; }
     public AdsManager Ads { get; }
     public ConsoleLog Console => Host.Console;

@@ -40,18 +40,24 @@ public static class LevelSceneBuilder
         LevelBackdrop.Build(level, theme, root.transform, camera);
         TerrainBuilder.Build(level, theme, root.transform);
 
-        var context = new LevelBuildContext(level, root.transform);
-        foreach (var entry in level.Objects)
-        {
-            // Validation has checked that every prefab exists.
-            var prefab = prefabs.Find(entry.Prefab)!;
-            var go = prefab.Build(context, entry);
-            if (go.transform.parent is null) go.transform.SetParent(root.transform, true);
-            if (entry.Id is not null) context.Register(entry.Id, go);
-        }
-        context.RunAfterBuild();
+        BuildObjects(level, prefabs, root.transform);
 
         LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
+    }
+
+    /// <summary>Builds every object of the map under <paramref name="root"/>, in file order, then resolves the links.</summary>
+    public static void BuildObjects(LevelFile level, LevelPrefabRegistry prefabs, Transform root)
+    {
+        var context = new LevelBuildContext(level, root);
+        foreach (var entry in level.Objects)
+        {
+            // The reader has checked that every prefab exists.
+            var prefab = prefabs.Find(entry.Prefab)!;
+            var go = prefab.Build(context, entry);
+            if (go.transform.parent is null) go.transform.SetParent(root, true);
+            context.Register(entry.Id, go);
+        }
+        context.RunAfterBuild();
     }
 
     /// <summary>The world rectangle the terrain covers, for the camera and the level manager.</summary>

@@ -19,7 +19,7 @@ public static partial class MainScene
     public static readonly Vector2 FigureFeet = new(1.25f, -3.4f);
     public const float FigureScale = 2.4f;
     /// <summary>World feet and scale of the figures on panel cards (drawn over the panels).</summary>
-    public static readonly Vector2 PanelFigureFeet = new(0.8f, 2.2f);
+    public static readonly Vector2 PanelFigureFeet = new(0.8f, 2.7f);
     public const float PanelFigureScale = 1.7f;
 
     public static readonly Color Sky = Color.FromBytes(0x8C, 0xC8, 0xEE);
@@ -65,7 +65,7 @@ public static partial class MainScene
         menu.skinPanel = BuildSkinPanel(menu);
         menu.getSkinPanel = BuildGetSkinPanel(menu);
         menu.dailyRewardPanel = BuildDailyRewardPanel(root);
-        menu.coinByAdsPanel = BuildCoinByAdsPanel();
+        menu.coinByAdsPanel = BuildCoinByAdsPanel(menu.skinPanel.GetComponent<SkinPanel>()!);
         menu.newUpdatePanel = BuildNewUpdatePanel();
         menu.quitPanel = BuildQuitPanel();
         menu.ratePanel = BuildRatePanel(root);

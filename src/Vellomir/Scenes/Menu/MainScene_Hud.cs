@@ -22,7 +22,7 @@ public static partial class MainScene
 
         menu.txtLastLevel = UiBuild.Text(root, "Last Level", Top, new Vector2(700f, 80f), new Vector2(0f, -230f), "", 54f);
         menu.txtLastLevel.color = MenuUi.Ink;
-        menu.txtComplete = UiBuild.Text(root, "Result", Top, new Vector2(1000f, 160f), new Vector2(0f, -350f), "", 124f);
+        menu.txtComplete = UiBuild.Text(root, "Result", Top, new Vector2(1000f, 160f), new Vector2(0f, -350f), "", 104f);
     }
 
     /// <summary>A dark plate with a picture at its left and the amount: an <see cref="ImageWithText"/>.</summary>
@@ -44,7 +44,7 @@ public static partial class MainScene
         menu.btnPre = MenuUi.Button(root, "Previous Skin", "<", new Vector2(-430f, -40f), new Vector2(120f, 150f), MenuUi.Plate, 80f);
         menu.btnNext = MenuUi.Button(root, "Next Skin", ">", new Vector2(430f, -40f), new Vector2(120f, 150f), MenuUi.Plate, 80f);
 
-        var row = UiBuild.Rect(root, "Skin Buttons", MenuUi.Centre, new Vector2(700f, 110f), new Vector2(0f, -470f));
+        var row = UiBuild.Rect(root, "Skin Buttons", MenuUi.Centre, new Vector2(700f, 110f), new Vector2(0f, -440f));
         menu.btnTrySkin = MenuUi.Button(row, "Try Skin", "Try     ", Vector2.Zero, new Vector2(300f, 110f), MenuUi.Video, 50f);
         MenuUi.VideoMark(menu.btnTrySkin.transform, new Vector2(80f, 0f));
         menu.btnBuySkin = MenuUi.Button(row, "Get Skin", "Get", Vector2.Zero, new Vector2(300f, 110f), MenuUi.Blue, 50f);
@@ -76,20 +76,24 @@ public static partial class MainScene
         menu.btnCoinByAds.gameObject.SetActive(false);
 
         menu.btnSkin = SideButton(root, "Skins", new Vector2(400f, 520f), "Skins", MenuUi.Blue);
-        menu.imgSkinNoti = MenuUi.BadgeDot(menu.btnSkin.transform, new Vector2(-20f, -20f));
+        // The badged icon and the plain one swap places.
         menu.imgSkinNormal = UiBuild.Image(menu.btnSkin.transform, "Plain", MenuUi.Centre, new Vector2(50f, 64f), new Vector2(0f, 24f), Color.white.WithAlpha(0.85f), ShapeKind.Capsule).gameObject;
+        var badged = UiBuild.Image(menu.btnSkin.transform, "Badged", MenuUi.Centre, new Vector2(50f, 64f), new Vector2(0f, 24f), Color.white, ShapeKind.Capsule);
+        UiBuild.Image(badged.transform, "Dot", MenuUi.Centre, new Vector2(44f, 44f), new Vector2(62f, 48f), MenuUi.Badge, ShapeKind.Circle);
+        badged.gameObject.SetActive(false);
+        menu.imgSkinNoti = badged.gameObject;
         menu.btnDailyReward = SideButton(root, "Daily Reward", new Vector2(400f, 330f), "Daily", MenuUi.Blue);
         UiBuild.Image(menu.btnDailyReward.transform, "Calendar", MenuUi.Centre, new Vector2(64f, 56f), new Vector2(0f, 24f), Color.white.WithAlpha(0.85f), ShapeKind.RoundedRect);
         menu.btnNewUpdate = SideButton(root, "New Update", new Vector2(400f, 140f), "New!", MenuUi.Neutral);
         UiBuild.Image(menu.btnNewUpdate.transform, "Star", MenuUi.Centre, new Vector2(56f, 56f), new Vector2(0f, 24f), MenuUi.Coin, ShapeKind.Circle);
 
-        menu.btnStart = MenuUi.Button(root, "Start", "PLAY", new Vector2(0f, 290f), new Vector2(620f, 220f), MenuUi.Play, 96f, Bottom);
+        menu.btnStart = MenuUi.Button(root, "Start", "PLAY", new Vector2(0f, 200f), new Vector2(620f, 220f), MenuUi.Play, 96f, Bottom);
         var label = MenuUi.Label(menu.btnStart);
         label.rectTransform.anchoredPosition = new Vector2(0f, 24f);
         menu.txtCurrentLevel = UiBuild.Text(menu.btnStart.transform, "Level", MenuUi.Centre, new Vector2(560f, 60f), new Vector2(0f, -62f), "", 46f);
         menu.txtCurrentLevel.color = Color.white.WithAlpha(0.9f);
 
-        menu.btnLastWinCoin = MenuUi.Button(root, "Last Win Coins", "", new Vector2(0f, 290f), new Vector2(620f, 220f), MenuUi.Video, 80f, Bottom);
+        menu.btnLastWinCoin = MenuUi.Button(root, "Last Win Coins", "", new Vector2(0f, 200f), new Vector2(620f, 220f), MenuUi.Video, 80f, Bottom);
         menu.txtLastWinCoin = MenuUi.Label(menu.btnLastWinCoin);
         menu.txtLastWinCoin.rectTransform.anchoredPosition = new Vector2(30f, 20f);
         MenuUi.CoinIcon(menu.btnLastWinCoin.transform, new Vector2(-200f, 20f), 80f);
@@ -98,7 +102,8 @@ public static partial class MainScene
         bonus.color = Color.white;
         menu.btnLastWinCoin.gameObject.SetActive(false);
 
-        menu.btnQuit = MenuUi.Button(root, "Quit", "Quit", new Vector2(110f, 70f), new Vector2(180f, 84f), MenuUi.Plate, 44f, Vector2.Zero);
+        // In the free slot of the left column, clear of the start button and of the banner's strip.
+        menu.btnQuit = MenuUi.Button(root, "Quit", "Quit", new Vector2(-400f, 140f), new Vector2(190f, 100f), MenuUi.Plate, 44f);
     }
 
     private static SimpleTMPButton SideButton(RectTransform root, string name, Vector2 position, string label, Color color)

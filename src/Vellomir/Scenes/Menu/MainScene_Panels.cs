@@ -67,7 +67,7 @@ public static partial class MainScene
             p.btnBack2 = back2;
             p.countdown = countdown;
             p.firework = firework.gameObject;
-            p.claimedFrame = RewardPicture(Color.FromBytes(0x9F, 0xD8, 0x8E), "claimed");
+            p.claimedFrame = ClaimedFrame();
             p.rectUI = menuRoot;
         });
         root.SetActive(false);
@@ -91,6 +91,26 @@ public static partial class MainScene
         }
         texture.Apply();
         return Sprite.Create(texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f), size, default, name);
+    }
+
+    /// <summary>The plate of a claimed day: pale green with rounded corners, in the cell's proportions.</summary>
+    private static Sprite ClaimedFrame()
+    {
+        const int width = 46, height = 58, radius = 6;
+        var texture = new Texture2D(width, height, "claimed day") { wrapMode = TextureWrapMode.Clamp };
+        var pixels = texture.Pixels;
+        var colour = Color.FromBytes(0xA8, 0xDB, 0x98);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var dx = Math.Max(0, Math.Max(radius - x, x - (width - 1 - radius)));
+                var dy = Math.Max(0, Math.Max(radius - y, y - (height - 1 - radius)));
+                pixels[y * width + x] = dx * dx + dy * dy <= radius * radius ? colour : Color.clear;
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0f, 0f, width, height), new Vector2(0.5f, 0.5f), width, default, "claimed day");
     }
 
     private static Prefab DayColumnPrefab() => new("Day Column", () =>
@@ -133,7 +153,8 @@ public static partial class MainScene
         });
         var day = UiBuild.Text(rt, "Day", new Vector2(0.5f, 1f), new Vector2(size.X, 56f), new Vector2(0f, -36f), "", 40f);
         day.color = MenuUi.Ink;
-        UiBuild.Image(rt, "Image", MenuUi.Centre, new Vector2(110f, bonus ? 150f : 130f), new Vector2(0f, bonus ? 120f : 4f), Color.white);
+        var picture = UiBuild.Image(rt, "Image", MenuUi.Centre, new Vector2(110f, bonus ? 150f : 130f), new Vector2(0f, bonus ? 120f : 4f), Color.white);
+        picture.preserveAspect = true;
         if (withAmount)
         {
             var amount = UiBuild.Text(rt, "Amount", new Vector2(0.5f, 0f), new Vector2(size.X, 56f), new Vector2(0f, 38f), "", 44f);
@@ -149,7 +170,7 @@ public static partial class MainScene
         return go;
     }
 
-    private static GameObject BuildCoinByAdsPanel()
+    private static GameObject BuildCoinByAdsPanel(SkinPanel skins)
     {
         var (root, card) = MenuUi.Panel("Coins Panel", CoinPanelOrder, new Vector2(860f, 900f), "Free Coins");
         MenuUi.CoinIcon(card, new Vector2(0f, 130f), 200f);
@@ -164,6 +185,7 @@ public static partial class MainScene
             p.btnBack2 = back2;
             p.btnWatchAds = watch;
             p.txtCoinAds = amount;
+            p.hiddenWhileOpen = [skins.modelCharacter1!.gameObject, skins.modelCharacter2!.gameObject];
         });
         root.SetActive(false);
         return root;

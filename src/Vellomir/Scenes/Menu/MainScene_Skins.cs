@@ -14,18 +14,19 @@ public static partial class MainScene
 
     private static GameObject BuildSkinPanel(MainPanel menu)
     {
-        var (root, card) = MenuUi.Panel("Skin Panel", SkinPanelOrder, new Vector2(1000f, 1640f), "Skins");
+        var (root, card) = MenuUi.Panel("Skin Panel", SkinPanelOrder, new Vector2(1000f, 1560f), "Skins");
+        card.anchoredPosition = new Vector2(0f, 60f);
         var (figure1, figure2) = FigurePair("Skin Panel", PanelFigureFeet, PanelFigureScale, SortingLayers.Overlay);
         figure1.gameObject.SetActive(false);
         figure2.gameObject.SetActive(false);
 
-        var tabs = UiBuild.Rect(card, "Tabs", new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -210f));
+        var tabs = UiBuild.Rect(card, "Tabs", new Vector2(0.5f, 1f), new Vector2(900f, 100f), new Vector2(0f, -250f));
         var tabGroup = tabs.gameObject.AddComponent<CustomToggleGroup>();
         var premium = Tab(tabs, "Premium", new Vector2(-300f, 0f), tabGroup, true);
         var rescue = TabWithBadge(tabs, "Rescue", Vector2.Zero, tabGroup, false);
         var coin = TabWithBadge(tabs, "Coins", new Vector2(300f, 0f), tabGroup, false);
 
-        var grid = UiBuild.Rect(card, "Skins", MenuUi.Centre, new Vector2(900f, 640f), new Vector2(0f, -230f));
+        var grid = UiBuild.Rect(card, "Skins", MenuUi.Centre, new Vector2(900f, 640f), new Vector2(0f, -200f));
         grid.gameObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = SkinTileSize;
@@ -39,16 +40,16 @@ public static partial class MainScene
             s.cellMaxWidth = 18f;
         });
 
-        var unlock = MenuUi.Button(card, "Unlock Random", "", new Vector2(-230f, -700f), new Vector2(400f, 130f), MenuUi.Blue, 50f);
+        var unlock = MenuUi.Button(card, "Unlock Random", "", new Vector2(-230f, -640f), new Vector2(400f, 130f), MenuUi.Blue, 50f);
         var cost = MenuUi.Label(unlock);
         cost.rectTransform.anchoredPosition = new Vector2(30f, 0f);
         MenuUi.CoinIcon(unlock.transform, new Vector2(-140f, 0f), 64f);
         var unlockNoti = MenuUi.BadgeDot(unlock.transform, new Vector2(-20f, -20f));
-        var tryIt = MenuUi.Button(card, "Try Skin", "Try     ", new Vector2(230f, -700f), new Vector2(360f, 130f), MenuUi.Video, 50f);
+        var tryIt = MenuUi.Button(card, "Try Skin", "Try     ", new Vector2(230f, -640f), new Vector2(360f, 130f), MenuUi.Video, 50f);
         MenuUi.VideoMark(tryIt.transform, new Vector2(90f, 0f));
-        var rescueIt = MenuUi.Button(card, "Get Rescue", "Rescue     ", new Vector2(230f, -700f), new Vector2(360f, 130f), MenuUi.Video, 50f);
+        var rescueIt = MenuUi.Button(card, "Get Rescue", "Rescue     ", new Vector2(230f, -640f), new Vector2(360f, 130f), MenuUi.Video, 50f);
         MenuUi.VideoMark(rescueIt.transform, new Vector2(120f, 0f));
-        var select = MenuUi.Button(card, "Select Skin", "Wear", new Vector2(230f, -700f), new Vector2(360f, 130f), MenuUi.Play, 50f);
+        var select = MenuUi.Button(card, "Select Skin", "Wear", new Vector2(230f, -640f), new Vector2(360f, 130f), MenuUi.Play, 50f);
         var back1 = MenuUi.CloseButton(card);
 
         root.AddComponent<SkinPanel>(p =>
@@ -113,9 +114,11 @@ public static partial class MainScene
         var plate = UiBuild.Image(rt, "Plate", MenuUi.Centre, SkinTileSize, Vector2.Zero, Color.FromBytes(0xD9, 0xDE, 0xEA), ShapeKind.RoundedRect);
         plate.raycastTarget = true;
         var picture = UiBuild.Image(rt, "Picture", MenuUi.Centre, new Vector2(108f, 144f), new Vector2(0f, 6f), Color.white);
-        var locked = UiBuild.Image(rt, "Lock", MenuUi.Centre, SkinTileSize, Vector2.Zero, new Color(0.1f, 0.12f, 0.2f, 0.45f), ShapeKind.RoundedRect);
-        UiBuild.Image(locked.transform, "Padlock", MenuUi.Centre, new Vector2(54f, 44f), new Vector2(0f, -10f), Color.FromBytes(0x33, 0x3A, 0x52), ShapeKind.RoundedRect);
-        UiBuild.Image(locked.transform, "Shackle", MenuUi.Centre, new Vector2(36f, 44f), new Vector2(0f, 20f), Color.FromBytes(0x33, 0x3A, 0x52), ShapeKind.Capsule);
+        var locked = UiBuild.Image(rt, "Lock", MenuUi.Centre, SkinTileSize, Vector2.Zero, new Color(0.1f, 0.12f, 0.2f, 0.3f), ShapeKind.RoundedRect);
+        var lockColour = Color.FromBytes(0x2A, 0x30, 0x46);
+        var shackle = UiBuild.Image(locked.transform, "Shackle", MenuUi.Centre, new Vector2(26f, 34f), new Vector2(48f, -52f), lockColour, ShapeKind.Capsule);
+        UiBuild.Image(shackle.transform, "Hole", MenuUi.Centre, new Vector2(12f, 20f), Vector2.Zero, Color.FromBytes(0xB9, 0xBF, 0xCC), ShapeKind.Capsule);
+        UiBuild.Image(locked.transform, "Padlock", MenuUi.Centre, new Vector2(40f, 30f), new Vector2(48f, -68f), lockColour, ShapeKind.RoundedRect);
         var selected = UiBuild.Image(rt, "Selected", MenuUi.Centre, new Vector2(44f, 44f), new Vector2(50f, 70f), MenuUi.Play, ShapeKind.Circle);
         var level = UiBuild.Text(rt, "Level", MenuUi.Centre, new Vector2(150f, 44f), new Vector2(0f, -72f), "", 30f);
         level.color = Color.white;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
@@ -31,15 +32,16 @@ internal sealed class LevelPlayScene : IDisposable
     /// <param name="store">The save to start from.</param>
     /// <param name="before">Runs on the new game before the scene loads (tuning, saved values).</param>
     /// <param name="prepare">Runs on the new game's host before the scene loads (services, persistent objects).</param>
+    /// <param name="menu">False: the build has no "Main", so home has no menu to go to.</param>
     public LevelPlayScene(int level = 4, Action<LevelPlayScene, Transform>? extra = null, MemoryKeyValueStore? store = null, Action? before = null,
-        Action<HeadlessHost>? prepare = null)
+        Action<HeadlessHost>? prepare = null, bool menu = true)
     {
         _extra = extra;
         Store = store ?? new MemoryKeyValueStore();
         var scenes = new SceneBuildList();
-        scenes.Add("Main", _ => new GameObject("Menu"));
+        if (menu) scenes.Add("Main", scene => _ = new GameObject("Menu"));
         scenes.Add(SceneName(level), _ => Build());
-        scenes.Add(SceneName(level + 1), _ => new GameObject("Next Level"));
+        scenes.Add(SceneName(level + 1), scene => _ = new GameObject("Next Level"));
         Host = GameTestHost.Create(scenes, Store);
         before?.Invoke();
         prepare?.Invoke(Host);
@@ -88,7 +90,38 @@ internal sealed class LevelPlayScene : IDisposable
 
     public void Swap() => Host.TapAction(InputActions.Swap);
 
+    /// <summary>The screen point at the middle of a UI object.</summary>
+    public Vector2 CentreOf(Component ui)
+    {
+        Host.Runtime.MakeCurrent();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
+    /// <summary>Clicks the middle of a UI object with a real press and release.</summary>
+    public void Click(Component ui) => Host.Click(CentreOf(ui));
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void TapKey(KeyCode key)
+    {
+        Host.PressKey(key);
+        Host.Step();
+        Host.ReleaseKey(key);
+        Host.Step();
+    }
+
+    public float TimeScale
+    {
+        get
+        {
+            Host.Runtime.MakeCurrent();
+            return Time.timeScale;
+        }
+    }
+
     /// <summary>Counts the game events of one type raised while <paramref name="act"/> runs.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Read as a question to the scene under test.")]
     public int CountEvents(GameEventType type, Action act)
     {
         var count = 0;
