@@ -125,6 +125,8 @@ public sealed class RatePanel : Behaviour, IMenuPanel, IRatePopup
     private IEnumerator IEReview()
     {
         _reviewing = true;
+        // The figures stand in the world, which the store's prompt cannot cover.
+        SetFigures(false);
         try
         {
             AppOpenAdManager.isJustPauseByMediation = true;
@@ -152,6 +154,7 @@ public sealed class RatePanel : Behaviour, IMenuPanel, IRatePopup
         finally
         {
             _reviewing = false;
+            SetFigures(isActiveAndEnabled);
         }
     }
 
@@ -163,7 +166,7 @@ public sealed class RatePanel : Behaviour, IMenuPanel, IRatePopup
             {
                 var main = MainPanel.Existing;
                 if (main is not null && coin is not null) main.PlayCoinFX(BadgeOnCanvas());
-                Config.currentCoins = Config.SaturatingAdd(Config.currentCoins, Config.RATE_REWARD);
+                Config.AddCoins(Config.RATE_REWARD);
                 coin?.SetActive(false);
             }
             lockGroup?.SetActive(true);

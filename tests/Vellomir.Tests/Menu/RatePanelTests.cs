@@ -73,6 +73,23 @@ public sealed class RatePanelTests
     }
 
     [Fact]
+    public void The_figures_step_aside_while_the_store_prompt_is_up_and_return_when_it_fails()
+    {
+        var (game, rate) = Prompted(mode: ReviewMode.None);
+        using var _ = game;
+        Assert.True(rate.modelCharacter1!.gameObject.activeSelf);
+        MenuGame.Press(rate.btnSubmit);
+        game.Host.Step();
+        Assert.False(rate.modelCharacter1.gameObject.activeSelf);
+        Assert.False(rate.modelCharacter2!.gameObject.activeSelf);
+        game.Host.StepUntil(() => game.Console.Contains("Review request failed"), 600, "the review to fail");
+        game.Host.Step();
+        Assert.True(rate.gameObject.activeSelf);
+        Assert.True(rate.modelCharacter1.gameObject.activeSelf);
+        Assert.True(rate.modelCharacter2.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_failed_review_pays_nothing_and_leaves_the_panel_open_until_later_pays()
     {
         var (game, rate) = Prompted(mode: ReviewMode.None);
