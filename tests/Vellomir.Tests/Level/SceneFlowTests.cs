@@ -33,7 +33,7 @@ public sealed class SceneFlowTests
     private const int Last = int.MaxValue;
 
     [Fact]
-    public void A_first_launch_plays_levels_one_to_three_reaches_the_menu_and_goes_on_into_the_next_level()
+    public void A_first_launch_plays_levels_one_to_three_reaches_the_menu_and_goes_on_through_every_level_from_there()
     {
         var (host, services) = Game();
         using var _ = host;
@@ -57,12 +57,21 @@ public sealed class SceneFlowTests
         Assert.Equal("Level 4", Config.currentScene);
         Assert.Equal("Level 4", menu.txtCurrentLevel!.text);
 
-        // The last-win button may stand in for a few seconds (level 4 is one of its levels).
-        host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);
-        menu.BtnStart_Pressed();
-        host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
-        Assert.Equal("Level 4", host.ActiveScene.name);
-        Assert.False(Config.maxLevel);
+        // From here on every win leads to the menu, and its start button on into the next level,
+        // all in this one run of the game.
+        var last = LastLevel;
+        for (var level = 4; ; level++)
+        {
+            host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);
+            host.FindObjectOfType<MainPanel>()!.BtnStart_Pressed();
+            host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
+            Assert.Equal($"Level {level}", host.ActiveScene.name);
+            Assert.False(Config.maxLevel);
+            if (level == last) break;
+            Assert.True(ReplayRun.Play(host, Replay(level)).Won, $"Level {level}");
+            host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
+            Assert.Equal($"Level {level + 1}", Config.currentScene);
+        }
     }
 
     [Fact]
