@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _rayCallback = OnRayHit;
         _candidateCallback = OnCandidate;
         _triggerCallback = OnTriggerCandidate;
+        _triggerTreeCallback = OnTriggerTreeCandidate;
         // Pairs come and go every step; a filled pool keeps a busy scene from allocating.
         for (var i = 0; i < InitialPairPool; i++) _pairPool.Push(new ContactPair());
     }
@@ -267,7 +268,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
             c.BuiltShapeVersion = c.ShapeVersion;
         }
         c.BuiltAsTrigger = c.isTrigger;
-        if (c.BuiltAsTrigger) _triggerCount++;
+        if (c.BuiltAsTrigger)
+        {
+            _triggerCount++;
+            AddToTriggerTree(c);
+        }
         c.SyncedVersion = c.transform.Version;
         ApplyFilter(c);
         if (rb is not null)
@@ -327,6 +332,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     /// <summary>Takes the collider's fixtures off their body and keeps them, with its own static body, as spares.</summary>
     private void Park(Collider2D c)
     {
+        if (c.BuiltAsTrigger) RemoveFromTriggerTree(c);
         var body = c.AetherBody;
         if (body is not null)
         {
