@@ -13,10 +13,12 @@ IBenchCase[] cases =
     new LevelBench(),
     new ScalingBench(),
     new MechanismsBench(),
+    new CullingBench(),
     new RenderBench(),
     new SaveOpenBench(),
     new StartupBench(),
     new WindowBench(),
+    new SoakBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";

@@ -12,12 +12,15 @@ public static class GameScenes
         list.Add(SplashScene.Name, SplashScene.Build);
         // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
         list.Reserve("Main");
+        // A level that fails to build sends the player to the menu once it exists.
+        list.MenuScene = "Main";
         var folder = levelFolder ?? LevelLibrary.DefaultFolder;
         LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
+        list.Add(Scenes.PlatformsScene.Name, Scenes.PlatformsScene.Builder(folder));
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }
