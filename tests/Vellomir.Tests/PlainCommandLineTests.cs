@@ -11,6 +11,8 @@ public sealed class PlainCommandLineTests
     [InlineData("--replay", "a.replay", "--record", "b.replay", "--remote-config", "https://example.org/rc.json")]
     [InlineData("--scene", "events")]
     [InlineData("--frames", "0007")]
+    [InlineData("--dev")]
+    [InlineData("--dev", "--ads", "instant", "--headless")]
     public void A_plain_start_reads_as_the_full_parser_reads_it(params string[] args)
     {
         var plain = PlainCommandLine.TryRead(args);
@@ -31,6 +33,8 @@ public sealed class PlainCommandLineTests
     [InlineData("--frames", "1", "--frames", "2")]
     [InlineData("--headless", "--headless")]
     [InlineData("--headless", "false")]
+    [InlineData("--dev", "--dev")]
+    [InlineData("--dev", "true")]
     [InlineData("--seed", "-5")]
     [InlineData("--frames=1")]
     [InlineData("--scene", "")]
