@@ -13,6 +13,7 @@ IBenchCase[] cases =
     new LevelBench(),
     new ScalingBench(),
     new MechanismsBench(),
+    new CullingBench(),
     new MenuBench(),
     new RenderBench(),
     new SaveOpenBench(),

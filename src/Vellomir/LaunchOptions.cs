@@ -1,7 +1,7 @@
 namespace Vellomir;
 
 /// <summary>What the command line asked for.</summary>
-public sealed class LaunchOptions
+public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public int? Frames { get; init; }

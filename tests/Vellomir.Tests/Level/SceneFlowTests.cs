@@ -1,11 +1,12 @@
 using System.Numerics;
 using Vellomir.Engine;
+using Vellomir.Level.Format;
 using Vellomir.Replays;
 using Vellomir.Services;
 
 namespace Vellomir.Tests.Level;
 
-/// <summary>The road through the game: start-up, levels 1 → 2 → 3, the menu, and on past the last level.</summary>
+/// <summary>The road through the game: start-up, levels 1 → 2 → 3, the menu, the next level, and on past the last level.</summary>
 public sealed class SceneFlowTests
 {
     private static string ContentPath(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
@@ -25,8 +26,14 @@ public sealed class SceneFlowTests
     private static bool InLevel(HeadlessHost host, int from, int to) =>
         Config.TryGetLevelNumber(host.ActiveScene.name, out var n) && n >= from && n <= to;
 
+    /// <summary>The number of the last level in the build: one per level file.</summary>
+    private static int LastLevel => LevelLibrary.Files(ContentPath("levels")).Count;
+
+    /// <summary>"Up to the last level", for the tables below, whatever the build holds.</summary>
+    private const int Last = int.MaxValue;
+
     [Fact]
-    public void A_first_launch_plays_levels_one_to_three_reaches_the_menu_and_goes_on_past_the_last_level()
+    public void A_first_launch_plays_levels_one_to_three_reaches_the_menu_and_goes_on_through_every_level_from_there()
     {
         var (host, services) = Game();
         using var _ = host;
@@ -50,13 +57,49 @@ public sealed class SceneFlowTests
         Assert.Equal("Level 4", Config.currentScene);
         Assert.Equal("Level 4", menu.txtCurrentLevel!.text);
 
-        // Level 4 is past the last level: the start button replays an earlier one and freezes the progress.
+        // From here on every win leads to the menu, and its start button on into the next level,
+        // all in this one run of the game.
+        var last = LastLevel;
+        for (var level = 4; ; level++)
+        {
+            host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);
+            host.FindObjectOfType<MainPanel>()!.BtnStart_Pressed();
+            host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
+            Assert.Equal($"Level {level}", host.ActiveScene.name);
+            Assert.False(Config.maxLevel);
+            if (level == last) break;
+            Assert.True(ReplayRun.Play(host, Replay(level)).Won, $"Level {level}");
+            host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
+            Assert.Equal($"Level {level + 1}", Config.currentScene);
+        }
+    }
+
+    [Fact]
+    public void Winning_the_last_level_reaches_the_menu_whose_start_button_replays_an_earlier_level()
+    {
+        var last = LastLevel;
+        var (host, services) = Game(() =>
+        {
+            PlayerPrefs.SetString(ConfigKeys.LastScene, $"Level {last - 1}");
+            PlayerPrefs.SetString(ConfigKeys.CurrentScene, $"Level {last}");
+        });
+        using var _ = host;
+        using var __ = services;
+        Assert.True(ReplayRun.Play(host, Replay(last)).Won);
+        host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 10, "the move to the menu");
+        host.Step(2);
+        var menu = host.FindObjectOfType<MainPanel>()!;
+        Assert.Equal(MainPanel.CompletedText, menu.txtComplete!.text);
+        Assert.Equal($"Level {last + 1}", Config.currentScene);
+
+        // Past the last level: the start button replays an earlier one and freezes the progress.
+        host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);
         menu.BtnStart_Pressed();
         host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
-        Assert.True(InLevel(host, 1, 2), host.ActiveScene.name);
+        Assert.True(InLevel(host, 1, last - 1), host.ActiveScene.name);
         Assert.True(Config.maxLevel);
-        Assert.Equal("Level 4", Config.currentScene);
-        Assert.Equal("Level 3", Config.lastScene);
+        Assert.Equal($"Level {last + 1}", Config.currentScene);
+        Assert.Equal($"Level {last}", Config.lastScene);
     }
 
     private static Vector2 CentreOf(Component ui)
@@ -96,8 +139,8 @@ public sealed class SceneFlowTests
     [Theory]
     [InlineData("", "Level 1", 1, 1)]
     [InlineData("", "Level 3", 3, 3)]
-    [InlineData("", "Level 4", 1, 2)]
-    [InlineData("", "Level 99", 1, 3)]
+    [InlineData("", "Level 4", 4, 4)]
+    [InlineData("", "Level 99", 1, Last)]
     [InlineData("", "Main", 1, 1)]
     [InlineData("", "Level 0", 1, 1)]
     public void A_first_launch_reaches_a_playable_level_from_every_saved_level(string last, string current, int from, int to)
@@ -112,16 +155,16 @@ public sealed class SceneFlowTests
         host.LoadScene("Splash");
         host.StepUntilReal(() => host.ActiveScene.name != "Splash", "start-up leaving Splash");
         Assert.True(InLevel(host, from, to), host.ActiveScene.name);
-        Assert.Equal(Config.currentSceneIndex > 3, Config.maxLevel);
+        Assert.Equal(Config.currentSceneIndex > LastLevel, Config.maxLevel);
         host.Step(5);
         Assert.NotNull(host.FindObjectOfType<Vellomir.Level.StickmanManager>());
     }
 
     [Theory]
     [InlineData("Level 1", "Level 2", 2, 2)]
-    [InlineData("Level 3", "Level 4", 1, 2)]
+    [InlineData("Level 3", "Level 4", 4, 4)]
     [InlineData("Level 2", "Level 2", 2, 2)]
-    [InlineData("Level 7", "Level 60", 1, 3)]
+    [InlineData("Level 7", "Level 60", 1, Last)]
     [InlineData("Level 4", "Garbage", 1, 1)]
     public void A_returning_player_reaches_the_menu_and_its_start_button_reaches_a_playable_level(string last, string current, int from, int to)
     {
