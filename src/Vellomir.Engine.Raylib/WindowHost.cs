@@ -175,6 +175,7 @@ public sealed class WindowHost : IDisposable
             // Minimised: no game frames and no drawing; wait for the window to come back.
             RL.WaitTime(0.05);
             RL.PollInputEvents();
+            _runtime.RunIdle();
             _last = _clock.Elapsed.TotalSeconds;
             return;
         }
@@ -322,7 +323,12 @@ public sealed class WindowHost : IDisposable
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         var shake = Shake();
         var dest = new Rectangle(_box.X + shake.X, _box.Y + shake.Y, _box.Width, _box.Height);
+        // NOTE: blending into the target lowers its alpha where translucent pieces were drawn, while
+        // its colour is already the final one; drawn with plain alpha, those places would darken
+        // over the black clear. Taken as premultiplied, the colour shows as it is.
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        RL.EndBlendMode();
         RL.EndDrawing();
     }
 
