@@ -1,0 +1,38 @@
+using Vellomir.Engine;
+using Vellomir.Prefabs;
+using Vellomir.Replays;
+
+namespace Vellomir.Tests.Level;
+
+/// <summary>
+/// Levels 15, 16 and 20 are built so that one figure holds while the other passes: a figure that
+/// tries the way alone is stopped where its helper would be needed, and the level is not won.
+/// </summary>
+public sealed class CooperationLevelTests
+{
+    private static string ContentPath(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
+
+    [Theory]
+    // Seesaw: alone on it, blue's end sinks under it, so the jump falls short of the ledge and blue
+    // walks on into the tunnel beneath, up to the bar only the ledge's lever sinks (x 21.25).
+    [InlineData(15, "1 right|30 right jump|44 right|105 right jump|130 right|400", 21.25f)]
+    // Light lift: blue on the deck with nobody on the plate that turns the mirror; it stays down
+    // and blue walks into the face of the ledge (x 15).
+    [InlineData(16, "1 right|44|300 right|400", 15f)]
+    // Beam and bar: blue holds the near plate, then walks on with nobody on the far plate; the
+    // mirror turns back, the bar rises out of its slot (x 28.25) before blue gets there.
+    [InlineData(20, "300 right|318 right jump|338 right|358 right jump|380 right|442|600 right|800", 28.25f)]
+    public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        var lines = actions.Split('|');
+        var length = lines[^1];
+        var replay = ReplayFile.Parse($"vellomir-replay 1\nlevel Level {level}\nseed 1\nlength {length}\n{string.Join('\n', lines)}\n", $"level {level} alone");
+
+        var result = ReplayRun.Play(host, replay);
+
+        Assert.False(result.Won, result.Line);
+        var blue = GameObject.Find(StickmanPrefab.NameOf(0))!.transform.position;
+        Assert.True(blue.X < stopX, $"blue got to x {blue.X}, past {stopX}");
+    }
+}
