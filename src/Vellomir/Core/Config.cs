@@ -46,8 +46,8 @@ public static partial class Config
         if (lastDay != today) PlayerPrefs.SetInt(ConfigKeys.SpinCountInDay, 0);
     }
 
-    /// <summary>True once at least 8 hours have passed since the last free spin.</summary>
-    public static bool IsSpinFree() => (long)lastSpinFree - GetSecondsSince2021() + FREE_SPIN_INTERVAL_SECONDS <= 0;
+    /// <summary>True once at least 8 hours have passed since the last free spin (read through <see cref="GetLastSpinFree"/>).</summary>
+    public static bool IsSpinFree() => (long)GetLastSpinFree() - GetSecondsSince2021() + FREE_SPIN_INTERVAL_SECONDS <= 0;
 
     /// <summary>Skin 0 is owned by everyone without a key.</summary>
     public static bool GetUnlockSkin(int idSkin) => idSkin == 0 || PlayerPrefs.GetInt(ConfigKeys.UnlockSkin(idSkin)) == 1;

@@ -1,0 +1,16 @@
+namespace Vellomir;
+
+/// <summary>Asks the scene's rewarded video for a reward; with none there the player sees the no-video toast.</summary>
+public static class RewardVideo
+{
+    public static void Show(FirebaseManager.RewardFor rewardFor, Action<AdsManager.ADS_CALLBACK_STATE> rewardCallback)
+    {
+        var video = EngineObject.FindObjectOfType<IRewardVideo>();
+        if (video is null)
+        {
+            Toast.Show(Toast.NoVideoMessage);
+            return;
+        }
+        video.ShowRewardAd_CallBack(rewardFor, rewardCallback, null);
+    }
+}
