@@ -20,6 +20,8 @@ public sealed class RaylibInputSource : IInputSource
     private readonly bool[] _keyLatch = new bool[(int)KeyCode.Count];
     private readonly bool[] _padLatch = new bool[(int)InputModel.GamepadButton.Count];
     private bool _mouseLatch;
+    private bool _tapLatch;
+    private bool _mouseWasDown;
     private Letterbox _box;
     private int _viewWidth = 1;
     private int _viewHeight = 1;
@@ -49,6 +51,9 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) _mouseLatch = true;
+        // A press and release within one poll shows only as a release of a button never seen down.
+        else if (RL.IsMouseButtonReleased(MouseButton.Left) && !_mouseWasDown && !_mouseLatch) _tapLatch = true;
+        _mouseWasDown = RL.IsMouseButtonDown(MouseButton.Left);
     }
 
     private void LatchKey(KeyboardKey key)
@@ -87,6 +92,8 @@ public sealed class RaylibInputSource : IInputSource
         into.PointerPosition = view;
         into.PointerPresent = inside && RL.IsCursorOnScreen();
         into.PointerHeld = _mouseLatch || RL.IsMouseButtonDown(MouseButton.Left);
+        into.PointerTapped = _tapLatch;
+        _tapLatch = false;
         into.Scroll = RL.GetMouseWheelMove();
         _mouseLatch = false;
     }
