@@ -10,7 +10,7 @@ public sealed class OddsPanel : Behaviour
     /// <summary>One row per prize: its name and its chance; rows beyond the prizes hide.</summary>
     public Text[] txtNames = [];
     public Text[] txtChances = [];
-    public Button? btnClose;
+    public SimpleTMPButton? btnClose;
 
     private bool _bound;
 

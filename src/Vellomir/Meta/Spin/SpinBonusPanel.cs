@@ -10,7 +10,7 @@ public sealed class SpinBonusPanel : Behaviour
 {
     public const string UnlockedSkinText = "Unlocked Skin!";
 
-    public Button? btnClaim;
+    public SimpleTMPButton? btnClaim;
     public Sprite[] imgIcons = [];
     public Image? imgIconSkin;
     public Image? imgIcon1;

@@ -12,9 +12,9 @@ public sealed class SpinMorePanel : Behaviour
     public static readonly Vector2 ClaimFxPosition = new(0f, 49f);
     public static readonly Vector2 WatchAdsFxPosition = new(0f, 110f);
 
-    public Button? btnWatchAds;
-    public Button? btnClaim;
-    public Button? btnClaimSkin;
+    public SimpleTMPButton? btnWatchAds;
+    public SimpleTMPButton? btnClaim;
+    public SimpleTMPButton? btnClaimSkin;
     public Sprite[] imgIcons = [];
     public Image? imgIconSkin;
     public Image? imgIcon1;

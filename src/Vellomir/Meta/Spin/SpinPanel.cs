@@ -20,11 +20,11 @@ public sealed partial class SpinPanel : Behaviour
     public const float SpinCountMarkerY = 84f;
     public const string OddsTitle = "Wheel odds";
 
-    public Button? btnBack;
-    public Button? btnSpinAds;
-    public Button? btnSpinFree;
+    public SimpleTMPButton? btnBack;
+    public SimpleTMPButton? btnSpinAds;
+    public SimpleTMPButton? btnSpinFree;
     /// <summary>Opens the list of every prize with its chance.</summary>
-    public Button? btnOdds;
+    public SimpleTMPButton? btnOdds;
     public OddsPanel? oddsPanel;
     public Text? txtInfoSpinFree;
     public GameObject? groupInfoSpin;
@@ -41,8 +41,9 @@ public sealed partial class SpinPanel : Behaviour
     public RectTransform? imgSpinCount;
     public Image? imgSpinCountBar;
     public Text? txtSpinCountInday;
-    public SkeletonAnimation? character1;
-    public SkeletonAnimation? character2;
+    /// <summary>The two characters beside the wheel, as skin pictures of the canvas.</summary>
+    public Image? character1;
+    public Image? character2;
     /// <summary>Slot and milestone texts; null reads the shipped content.</summary>
     public string? spinItemsText;
     public string? spinMileStonesText;
@@ -146,17 +147,16 @@ public sealed partial class SpinPanel : Behaviour
         var skins = Menu?.skinDatas ?? Config.GetSkinDatas(SkinCatalogue.BuiltInText, null);
         if (skins.Count == 0) return;
         var id = skins.GetAt(GameRandom.Range(0, skins.Count)).Key;
-        Dress(character1, SkinNames.Of(id, 1));
-        Dress(character2, SkinNames.Of(id, 2));
+        Dress(character1, id, 1);
+        Dress(character2, id, 2);
     }
 
-    private static void Dress(SkeletonAnimation? figure, string skin)
+    private static void Dress(Image? figure, int skinId, int variant)
     {
         if (figure is null) return;
         figure.gameObject.SetActive(true);
-        figure.SetSkin(skin);
-        figure.SetToSetupPose();
-        figure.SetAnimation(0, StickFigureClips.Idle, true);
+        figure.sprite = SkinPictures.Get(skinId, variant);
+        figure.transform.localScale = System.Numerics.Vector3.One;
     }
 
     private void BtnOdds_Pressed()

@@ -26,7 +26,7 @@ public sealed partial class SpinPanel
         var inDay = Config.spinCountInDay;
         if (txtSpinCountInday is not null)
             txtSpinCountInday.text = inDay.ToString(CultureInfo.InvariantCulture) + "/" + MAX_SPIN_ADS_IN_DAY.ToString(CultureInfo.InvariantCulture);
-        if (btnSpinAds is not null) btnSpinAds.interactable = inDay < MAX_SPIN_ADS_IN_DAY;
+        btnSpinAds?.SetEnable(inDay < MAX_SPIN_ADS_IN_DAY);
         if (Config.claimedSpinBonus) return;
         foreach (var mileStone in spinMileStones)
         {

@@ -7,9 +7,8 @@ namespace Vellomir;
 /// <summary>The spins: free or by video, the weighted draw, the turn and the prize handed on.</summary>
 public sealed partial class SpinPanel
 {
-    public const string VictoryAnimation = StickFigureClips.Happy;
-    public const string SpinAnimation1 = "win1";
-    public const string SpinAnimation2 = "win2";
+    /// <summary>Seconds of the characters' hop when the prize shows.</summary>
+    public const float VictorySeconds = 0.6f;
 
     /// <summary>Raised with the slot drawn and the prize, when the wheel has stopped.</summary>
     public event Action<int, SpinItem>? Landed;
@@ -67,8 +66,8 @@ public sealed partial class SpinPanel
         yield return new WaitForSeconds(SpinSeconds);
 
         Play(spinWin);
-        Celebrate(character1, SpinAnimation2);
-        Celebrate(character2, SpinAnimation1);
+        Celebrate(character1);
+        Celebrate(character2);
         // The wheel rests at the slot's angle exactly, so many spins never drift.
         if (spin is not null) spin.localAngleZ = SpinWheel.RestAngle(t, spinItems.Count);
         currentIndexSlot = t;
@@ -84,11 +83,10 @@ public sealed partial class SpinPanel
 
     private OrderedDictionary<int, SkinData> Catalogue => Menu?.skinDatas ?? Config.GetSkinDatas(SkinCatalogue.BuiltInText, null);
 
-    private static void Celebrate(SkeletonAnimation? figure, string loop)
+    private static void Celebrate(Image? figure)
     {
         if (figure is null || !figure.gameObject.activeInHierarchy) return;
-        figure.SetAnimation(0, VictoryAnimation, false);
-        figure.AddAnimation(0, loop, true, 0f);
+        figure.transform.TweenPunchScale(new Vector3(0.25f), VictorySeconds, 6f);
     }
 
     private static void Play(AudioClip? clip)
