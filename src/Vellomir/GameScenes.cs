@@ -17,6 +17,7 @@ public static class GameScenes
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Build);
+        RewardsScene.Register(list);
         return list;
     }
 }

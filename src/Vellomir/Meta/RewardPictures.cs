@@ -53,19 +53,34 @@ public static class RewardPictures
         return ax < 0.05f || inBow ? Ribbon : BoxFill;
     }
 
-    private static Sprite Draw(string name, Func<Vector2, Color> shade)
+    /// <summary>A gift card's face or back: a rounded card with an edge, and a diamond on the back.</summary>
+    public static Sprite Card(string name, Color fill, Color edge, bool back) => Draw(name, p =>
     {
-        var texture = new Texture2D(Size, Size, "reward " + name) { wrapMode = TextureWrapMode.Clamp };
+        var q = new Vector2(MathF.Abs(p.X) - 0.3f, MathF.Abs(p.Y) - 0.42f);
+        var outside = Vector2.Max(q, Vector2.Zero).Length() - 0.06f;
+        if (outside > 0f) return Color.clear;
+        if (outside > -0.035f) return edge;
+        if (back && MathF.Abs(p.X) + MathF.Abs(p.Y) * 0.8f < 0.18f) return edge;
+        return fill;
+    }, CardWidth, CardHeight);
+
+    public const int CardWidth = 96;
+    public const int CardHeight = 128;
+
+    private static Sprite Draw(string name, Func<Vector2, Color> shade, int width = Size, int height = Size)
+    {
+        var texture = new Texture2D(width, height, "reward " + name) { wrapMode = TextureWrapMode.Clamp };
         var pixels = texture.Pixels;
-        for (var y = 0; y < Size; y++)
+        var unit = Math.Max(width, height);
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < width; x++)
             {
-                var p = new Vector2((x + 0.5f) / Size - 0.5f, (y + 0.5f) / Size - 0.5f);
-                pixels[y * Size + x] = shade(p);
+                var p = new Vector2((x + 0.5f - width * 0.5f) / unit, (y + 0.5f - height * 0.5f) / unit);
+                pixels[y * width + x] = shade(p);
             }
         }
         texture.Apply();
-        return Sprite.Create(texture, new Rect(0f, 0f, Size, Size), new Vector2(0.5f, 0.5f), Size, default, "reward " + name);
+        return Sprite.Create(texture, new Rect(0f, 0f, width, height), new Vector2(0.5f, 0.5f), unit, default, "reward " + name);
     }
 }

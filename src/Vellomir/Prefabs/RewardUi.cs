@@ -5,7 +5,7 @@ namespace Vellomir;
 /// <summary>The shared look of the reward panels: dimmed backdrop, cards, buttons, pictures and texts.</summary>
 public static class RewardUi
 {
-    public static readonly Color Dim = new(0.03f, 0.04f, 0.09f, 0.78f);
+    public static readonly Color Dim = new(0.07f, 0.08f, 0.14f, 0.96f);
     public static readonly Color Card = Color.FromBytes(0x2B, 0x33, 0x55);
     public static readonly Color CardEdge = Color.FromBytes(0x44, 0x50, 0x82);
     public static readonly Color Green = Color.FromBytes(0x3B, 0xB2, 0x5E);

@@ -26,7 +26,7 @@ public static class SpinMorePanelPrefab
         UiBuild.Image(skinFrame, "Frame", RewardUi.Centre, new Vector2(360f, 420f), Vector2.Zero, RewardUi.CardEdge, ShapeKind.RoundedRect);
         var skin = RewardUi.Picture(skinFrame, "Skin picture", null, new Vector2(270f, 360f), Vector2.Zero);
 
-        var watch = RewardUi.Button(t, "Watch Ads", "\u25B6 x2", new Vector2(0f, -200f), new Vector2(460f, 140f), RewardUi.Purple, 60f);
+        var watch = RewardUi.Button(t, "Watch Ads", "Video x2", new Vector2(0f, -200f), new Vector2(460f, 140f), RewardUi.Purple, 60f);
         var claim = RewardUi.Button(t, "Claim", "Claim", new Vector2(0f, -340f), new Vector2(340f, 110f), RewardUi.Green, 50f);
         var claimSkin = RewardUi.Button(t, "Claim Skin", "Claim", new Vector2(0f, -260f), new Vector2(400f, 130f), RewardUi.Green, 56f);
         return root.gameObject.AddComponent<SpinMorePanel>(p =>

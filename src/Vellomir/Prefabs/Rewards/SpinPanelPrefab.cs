@@ -55,7 +55,7 @@ public static class SpinPanelPrefab
         var countdownHolder = UiBuild.Rect(info, "Countdown", RewardUi.Centre, new Vector2(560f, 120f), new Vector2(0f, 120f));
         var countdown = RewardUi.Label(countdownHolder, "Text", "", new Vector2(560f, 120f), Vector2.Zero, 46f);
         var spinFree = RewardUi.Button(info, "Spin Free", "FREE SPIN", new Vector2(0f, -20f), new Vector2(440f, 140f), RewardUi.Green, 56f);
-        var spinAds = RewardUi.Button(info, "Spin Ads", "SPIN  \u25B6 AD", new Vector2(0f, -20f), new Vector2(440f, 140f), RewardUi.Purple, 52f);
+        var spinAds = RewardUi.Button(info, "Spin Ads", "SPIN BY VIDEO", new Vector2(0f, -20f), new Vector2(440f, 140f), RewardUi.Purple, 52f);
         var inDay = RewardUi.Label(info, "Spins today", "0/5", new Vector2(300f, 70f), new Vector2(0f, -125f), 40f);
 
         // Lifetime counter: a bar from 1 to the last milestone, a marker and the milestones above it.
@@ -68,7 +68,7 @@ public static class SpinPanelPrefab
         UiBuild.Image(marker, "Back", RewardUi.Centre, new Vector2(90f, 70f), Vector2.Zero, Color.white, ShapeKind.RoundedRect);
         var count = RewardUi.Label(marker, "Count", "0", new Vector2(90f, 70f), Vector2.Zero, 40f);
         count.color = RewardUi.Card;
-        RewardUi.Label(t, "Spin bar title", "Spins", new Vector2(300f, 60f), new Vector2(0f, -830f), 36f);
+        RewardUi.Label(t, "Spin bar title", "Lifetime spins", new Vector2(400f, 50f), new Vector2(0f, -880f), 34f);
 
         var mileStones = SpinContent.ReadMileStones(spinMileStonesText ?? ContentFiles.TryReadText(SpinContent.MileStonesFileName));
         var last = mileStones[^1].id;
