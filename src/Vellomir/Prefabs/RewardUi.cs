@@ -5,7 +5,10 @@ namespace Vellomir;
 /// <summary>The shared look of the reward panels: dimmed backdrop, cards, buttons, pictures and texts.</summary>
 public static class RewardUi
 {
-    public static readonly Color Dim = new(0.07f, 0.08f, 0.14f, 0.96f);
+    /// <summary>Backdrop of a full panel: opaque, the menu is not meant to show through.</summary>
+    public static readonly Color Backdrop = Color.FromBytes(0x16, 0x1A, 0x2A);
+    /// <summary>Backdrop of a card over another panel.</summary>
+    public static readonly Color Dim = new(0.03f, 0.04f, 0.09f, 0.8f);
     public static readonly Color Card = Color.FromBytes(0x2B, 0x33, 0x55);
     public static readonly Color CardEdge = Color.FromBytes(0x44, 0x50, 0x82);
     public static readonly Color Green = Color.FromBytes(0x3B, 0xB2, 0x5E);
@@ -15,11 +18,11 @@ public static class RewardUi
     public static readonly Color Gold = RewardEffectPrefabs.CoinColor;
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>A full-screen panel root under <paramref name="parent"/> with a dimmed backdrop that swallows touches.</summary>
-    public static RectTransform Panel(Transform parent, string name)
+    /// <summary>A full-screen panel root under <paramref name="parent"/> with a backdrop that swallows touches (dimmed when it opens over another panel).</summary>
+    public static RectTransform Panel(Transform parent, string name, bool overPanel = false)
     {
         var rt = UiBuild.Rect(parent, name, Centre, new Vector2(1080f, 1920f));
-        rt.gameObject.AddComponent<Image>(i => i.color = Dim);
+        rt.gameObject.AddComponent<Image>(i => i.color = overPanel ? Dim : Backdrop);
         return rt;
     }
 

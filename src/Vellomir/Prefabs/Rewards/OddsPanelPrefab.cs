@@ -10,7 +10,7 @@ public static class OddsPanelPrefab
 
     public static OddsPanel Create(Transform parent)
     {
-        var root = RewardUi.Panel(parent, "Odds Panel");
+        var root = RewardUi.Panel(parent, "Odds Panel", overPanel: true);
         root.gameObject.SetActive(false);
         var t = root.transform;
         var height = Rows * RowHeight + 330f;

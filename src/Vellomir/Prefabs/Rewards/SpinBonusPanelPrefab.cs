@@ -7,7 +7,7 @@ public static class SpinBonusPanelPrefab
 {
     public static SpinBonusPanel Create(Transform parent)
     {
-        var root = RewardUi.Panel(parent, "Spin Bonus Panel");
+        var root = RewardUi.Panel(parent, "Spin Bonus Panel", overPanel: true);
         root.gameObject.SetActive(false);
         var t = root.transform;
         RewardUi.Box(t, "Card", new Vector2(860f, 900f), new Vector2(0f, 60f), RewardUi.Card);

@@ -7,7 +7,7 @@ public static class SpinMorePanelPrefab
 {
     public static SpinMorePanel Create(Transform parent)
     {
-        var root = RewardUi.Panel(parent, "Spin More Panel");
+        var root = RewardUi.Panel(parent, "Spin More Panel", overPanel: true);
         root.gameObject.SetActive(false);
         var t = root.transform;
         RewardUi.Box(t, "Card", new Vector2(860f, 900f), new Vector2(0f, 60f), RewardUi.Card);
