@@ -8,9 +8,16 @@ public static class RewardVideo
         var video = EngineObject.FindObjectOfType<IRewardVideo>();
         if (video is null)
         {
-            Toast.Show(Toast.NoVideoMessage);
+            ShowToast(Toast.NoVideoMessage);
             return;
         }
         video.ShowRewardAd_CallBack(rewardFor, rewardCallback, null);
+    }
+
+    /// <summary>The scene's toast (made when the scene has none) shows a message.</summary>
+    public static void ShowToast(string message)
+    {
+        if (EngineObject.FindObjectOfType<IInfoToast>(includeInactive: true) is { } toast) toast.ShowInfo(message);
+        else Toast.Show(message);
     }
 }

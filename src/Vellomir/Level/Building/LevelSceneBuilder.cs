@@ -51,8 +51,14 @@ public static class LevelSceneBuilder
         }
         context.RunAfterBuild();
 
-        LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
+        var controller = LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
+        // The chest lottery of levels ending in 8 lives in the level, over its display; the controller opens it.
+        if (IsLotteryLevel(SceneManager.GetActiveScene().name) && controller.rectUI is { } display)
+            controller.lotteryPanel = LotteryPanelPrefab.Create(display).gameObject;
     }
+
+    /// <summary>Levels whose number ends in 8 end with the chest lottery.</summary>
+    public static bool IsLotteryLevel(string sceneName) => Config.TryGetLevelNumber(sceneName, out var number) && number % 10 == 8;
 
     /// <summary>The world rectangle the terrain covers, for the camera and the level manager.</summary>
     public static WorldRect BoundsOf(LevelFile level)

@@ -15,7 +15,7 @@ public sealed partial class LotteryPanel
     {
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
-            Toast.Show(Toast.NoInternetMessage);
+            RewardVideo.ShowToast(Toast.NoInternetMessage);
             return;
         }
         // An opened chest, or no prize left, opens nothing: a prize is never paid twice.
