@@ -27,7 +27,8 @@ public static class RewardsScene
         }
     }
 
-    public static RewardsMenu Build(Scene scene, RewardsDemo demo)
+    /// <param name="spinItemsText">The wheel's slots; null for the shipped ones.</param>
+    public static RewardsMenu Build(Scene scene, RewardsDemo demo, string? spinItemsText = null)
     {
         SkinArtCatalogue.EnsureRegisteredShared();
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -52,8 +53,8 @@ public static class RewardsScene
         var gifts = RewardUi.Button(menu, "Gifts", "Gifts", new Vector2(0f, 100f), new Vector2(520f, 150f), RewardUi.Blue, 60f);
         var lottery = RewardUi.Button(menu, "Lottery", "Lottery", new Vector2(0f, -100f), new Vector2(520f, 150f), RewardUi.Green, 60f);
 
-        var items = SpinContent.LoadItems();
-        var spinPanel = SpinPanelPrefab.Create(root, items);
+        var items = spinItemsText is null ? SpinContent.LoadItems() : SpinContent.ReadItems(spinItemsText);
+        var spinPanel = SpinPanelPrefab.Create(root, items, spinItemsText);
         var giftsPanel = GiftsPanelPrefab.Create(root);
         var lotteryPanel = LotteryPanelPrefab.Create(root);
         var spinMore = SpinMorePanelPrefab.Create(root);
