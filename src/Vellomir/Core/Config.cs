@@ -40,6 +40,11 @@ public static partial class Config
     public static void ChecNewDay()
     {
         var now = Clock.Now;
+        var date = (int)(now.Date - Epoch2021.Date).TotalDays;
+        // A clock set back into yesterday is no new day: the count waits for the date it reached.
+        // Further back than that, nothing real wrote the stored date, so the day starts afresh once.
+        if (PlayerPrefs.HasKey(ConfigKeys.LastDayDate) && PlayerPrefs.GetInt(ConfigKeys.LastDayDate) - date == 1) return;
+        PlayerPrefs.SetInt(ConfigKeys.LastDayDate, date);
         var lastDay = PlayerPrefs.GetInt(ConfigKeys.LastDay, now.AddDays(-1).DayOfYear);
         var today = now.DayOfYear;
         PlayerPrefs.SetInt(ConfigKeys.LastDay, today);

@@ -18,6 +18,8 @@ public static class ConfigKeys
     public const string FirstOpen = "FirstOpen";
     public const string CountOpenGame = "countOpenGame";
     public const string LastDay = "lastDay";
+    /// <summary>The local date of the last day check, in days since 2021-01-01: tells a clock set back from a new day.</summary>
+    public const string LastDayDate = "lastDayDate";
     public const string SpinCount = "SpinCount";
     public const string SpinCountInDay = "SpinCountInDay";
     public const string ClaimedSpinBonus = "ClaimedSpinBonus";

@@ -93,6 +93,26 @@ public sealed class RewardClockTests
     }
 
     [Theory]
+    // Set back a day: still the same spent day, the limit holds.
+    [InlineData(-1, 5)]
+    // Set back a week: the stored date cannot be right, the day starts afresh once.
+    [InlineData(-7, 0)]
+    // Forward a month: a new day.
+    [InlineData(30, 0)]
+    public void The_days_video_spins_survive_a_clock_set_back_a_day(int moveDays, int expected)
+    {
+        using var game = new RewardsGame(before: () =>
+        {
+            Config.ChecNewDay();
+            Config.spinCountInDay = 5;
+        });
+        game.Clock.Advance(TimeSpan.FromDays(moveDays));
+        var spin = game.OpenSpin();
+        Assert.Equal(expected + "/5", spin.txtSpinCountInday!.text);
+        Assert.Equal(expected < SpinPanel.MAX_SPIN_ADS_IN_DAY, spin.btnSpinAds!.Enabled());
+    }
+
+    [Theory]
     [InlineData(100, 0, 28800, 0, 28800)]
     [InlineData(50, 100, 28800, 0, 28750)]
     [InlineData(50, 100, 28800, 10, 28740)]
