@@ -126,4 +126,24 @@ public sealed class EventBusTests
         EventBus.Raise(new Ping(1));
         Assert.Empty(a.Seen);
     }
+
+    [Fact]
+    public void Listeners_survive_another_game_raising_on_the_same_thread()
+    {
+        using var first = TestHost.Create();
+        using var second = TestHost.Create();
+        var a = new Listener();
+        var b = new Listener();
+        first.Runtime.MakeCurrent();
+        EventBus.Register<Ping>(a);
+        second.Runtime.MakeCurrent();
+        EventBus.Register<Ping>(b);
+        EventBus.Raise(new Ping(1));
+        first.Runtime.MakeCurrent();
+        EventBus.Raise(new Ping(2));
+        Assert.Equal([2], a.Seen);
+        Assert.Equal([1], b.Seen);
+        Assert.True(EventBus.IsRegistered<Ping>(a));
+        Assert.False(EventBus.IsRegistered<Ping>(b));
+    }
 }

@@ -34,6 +34,20 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void Lives_and_containers_stop_at_the_top_instead_of_wrapping()
+    {
+        using var host = TestHost.WithScene();
+        var manager = GameManager.Instance;
+        manager.CapLivesAtMaximum = false;
+        manager.CurrentLives = int.MaxValue - 1;
+        manager.GainLives(5);
+        Assert.Equal(int.MaxValue, manager.CurrentLives);
+        manager.MaximumLives = int.MaxValue - 1;
+        manager.AddLives(5, fill: true);
+        Assert.Equal((int.MaxValue, int.MaxValue), (manager.MaximumLives, manager.CurrentLives));
+    }
+
+    [Fact]
     public void Life_containers_raise_the_maximum_and_fill_when_asked()
     {
         using var host = TestHost.WithScene();
@@ -95,5 +109,18 @@ public sealed class GameManagerTests
         manager.StorePointOfEntry("Level 3", 2, FacingDirection.Right);
         Assert.Equal(new PointOfEntryStorage("Level 3", 2, FacingDirection.Right), manager.GetPointOfEntry("Level 3"));
         Assert.Null(manager.GetPointOfEntry("Level 4"));
+    }
+
+    [Theory]
+    [InlineData(100, 50, 150)]
+    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
+    [InlineData(30, -50, 0)]
+    public void Points_stay_between_0_and_the_top(int start, int added, int expected)
+    {
+        using var host = TestHost.WithScene();
+        var manager = GameManager.Instance;
+        PointsEvent.Trigger(PointsMethod.Set, start);
+        PointsEvent.Trigger(PointsMethod.Add, added);
+        Assert.Equal(expected, manager.Points);
     }
 }

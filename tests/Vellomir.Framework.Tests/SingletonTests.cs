@@ -58,4 +58,23 @@ public sealed class SingletonTests
         host.Step(2);
         Assert.Null(SceneThing.Existing);
     }
+
+    [Fact]
+    public void Two_games_taking_turns_each_keep_their_own_singletons()
+    {
+        using var first = TestHost.WithScene(_ => new GameObject("keeper").AddComponent<Keeper>(k => k.Id = 1));
+        var firstKeeper = Keeper.Instance;
+        var firstThing = SceneThing.Instance;
+        using var second = TestHost.WithScene(_ => new GameObject("keeper").AddComponent<Keeper>(k => k.Id = 2));
+        Assert.Equal(2, Keeper.Instance.Id);
+        var secondThing = SceneThing.Instance;
+        Assert.NotSame(firstThing, secondThing);
+        first.Step();
+        first.Runtime.MakeCurrent();
+        Assert.Same(firstKeeper, Keeper.Instance);
+        Assert.Same(firstThing, SceneThing.Existing);
+        second.Step();
+        Assert.Same(secondThing, SceneThing.Existing);
+        Assert.Equal(2, Keeper.Instance.Id);
+    }
 }

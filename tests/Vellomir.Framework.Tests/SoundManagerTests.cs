@@ -52,15 +52,13 @@ public sealed class SoundManagerTests
     public void Settings_survive_a_restart()
     {
         var store = new MemoryKeyValueStore();
-        using (var first = TestHost.Create(store: store))
+        using (TestHost.WithScene(store: store))
         {
-            first.LoadScene("Test");
             var manager = SoundManager.Instance;
             manager.SetSfx(false);
             manager.SetMusicVolume(0.25f);
         }
-        using var second = TestHost.Create(store: store);
-        second.LoadScene("Test");
+        using var second = TestHost.WithScene(store: store);
         var again = SoundManager.Instance;
         Assert.False(again.SfxOn);
         Assert.True(again.MusicOn);

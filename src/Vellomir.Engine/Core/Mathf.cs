@@ -10,6 +10,10 @@ public static class Mathf
 
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
+
+    /// <summary>value + amount, held within [min, max] instead of wrapping past the ends of int (counts of coins, lives, points).</summary>
+    public static int AddClamped(int value, int amount, int min = 0, int max = int.MaxValue) =>
+        (int)Math.Clamp((long)value + amount, min, max);
     public static float Clamp01(float v) => Clamp(v, 0f, 1f);
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;

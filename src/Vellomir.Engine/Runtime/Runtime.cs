@@ -51,6 +51,9 @@ public sealed partial class Runtime : IDisposable
     public ApplicationState Application { get; } = new();
     public TweenRunner Tweens { get; }
 
+    /// <summary>Per-game state kept by statics of the layers above (<see cref="RunSlot{T}"/>).</summary>
+    public RunStore Slots { get; } = new();
+
     internal ObjectRegistry Objects { get; }
     internal BehaviourRunner Behaviours { get; }
     internal CoroutineScheduler Coroutines { get; }

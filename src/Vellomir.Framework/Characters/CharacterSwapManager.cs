@@ -9,7 +9,7 @@ namespace Vellomir.Framework;
 /// </summary>
 public class CharacterSwapManager : Behaviour
 {
-    private static readonly RuntimeLocal<bool> s_swapDisabled = new(() => false);
+    private static readonly RunSlot<bool> s_swapDisabled = new();
 
     public string PlayerID = "Player1";
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vellomir.Engine;
 
 namespace Vellomir.Framework;
 
@@ -9,7 +10,7 @@ namespace Vellomir.Framework;
 /// </summary>
 internal sealed class EventChannel<T> where T : struct
 {
-    private static readonly RuntimeLocal<EventChannel<T>> s_current = new(() => new EventChannel<T>());
+    private static readonly RunSlot<EventChannel<T>> s_current = new(static () => new EventChannel<T>());
 
     private readonly List<IEventListener<T>?> _listeners = new(8);
     private int _raiseDepth;

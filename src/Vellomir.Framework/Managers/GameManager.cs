@@ -46,7 +46,7 @@ public class GameManager : PersistentSingleton<GameManager>, IEventListener<Game
     public virtual void GainLives(int lives)
     {
         if (lives <= 0) return;
-        var target = CurrentLives + lives;
+        var target = Mathf.AddClamped(CurrentLives, lives);
         if (CapLivesAtMaximum && MaximumLives > 0) target = Math.Max(CurrentLives, Math.Min(target, MaximumLives));
         CurrentLives = target;
     }
@@ -55,16 +55,17 @@ public class GameManager : PersistentSingleton<GameManager>, IEventListener<Game
     public virtual void AddLives(int containers, bool fill)
     {
         if (containers <= 0) return;
-        MaximumLives += containers;
-        if (fill) CurrentLives += containers;
+        MaximumLives = Mathf.AddClamped(MaximumLives, containers);
+        if (fill) CurrentLives = Mathf.AddClamped(CurrentLives, containers);
     }
 
     /// <summary>Fills every container.</summary>
     public virtual void ResetLives() => CurrentLives = Math.Max(CurrentLives, MaximumLives);
 
-    public virtual void AddPoints(int points) => Points += points;
+    /// <summary>Points stay within 0 and int.MaxValue: a level's points become coins.</summary>
+    public virtual void AddPoints(int points) => Points = Mathf.AddClamped(Points, points);
 
-    public virtual void SetPoints(int points) => Points = points;
+    public virtual void SetPoints(int points) => Points = Math.Max(0, points);
 
     public virtual void Pause()
     {

@@ -8,10 +8,10 @@ namespace Vellomir.Framework;
 /// </summary>
 public static class LoadingSceneLoader
 {
-    private static readonly RuntimeLocal<string?> s_pending = new(() => null);
-
     /// <summary>Name of the loading scene; without such a scene in the build list targets load directly.</summary>
-    public static string LoadingSceneName { get; set; } = "LoadingScreen";
+    public const string LoadingSceneName = "LoadingScreen";
+
+    private static readonly RunSlot<string?> s_pending = new();
 
     /// <summary>The scene the loading scene is bringing in, while it does.</summary>
     public static string? SceneToLoad

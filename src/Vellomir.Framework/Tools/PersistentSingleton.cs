@@ -9,48 +9,29 @@ namespace Vellomir.Framework;
 /// </summary>
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>, new()
 {
-    private static readonly RuntimeLocal<T?> s_instance = new(() => null);
-    // A scene without an instance is searched at most once a frame: callers ask every frame.
-    private static readonly RuntimeLocal<int> s_missFrame = new(() => -1);
+    private static readonly SingletonLookup<T> s_lookup = new(static () =>
+    {
+        foreach (var candidate in FindObjectsOfType<T>())
+        {
+            if (!candidate.IsDuplicate) return candidate;
+        }
+        return null;
+    });
 
     /// <summary>True on a later copy that is destroying itself.</summary>
     protected bool IsDuplicate { get; private set; }
 
-    public static T? Existing
-    {
-        get
-        {
-            var cached = s_instance.Value;
-            if (cached is not null && cached.IsAlive) return cached;
-            if (cached is null && s_missFrame.Value == Time.frameCount) return null;
-            T? found = null;
-            var all = FindObjectsOfType<T>();
-            foreach (var candidate in all)
-            {
-                if (!candidate.IsDuplicate) { found = candidate; break; }
-            }
-            s_instance.Value = found;
-            if (found is null) s_missFrame.Value = Time.frameCount;
-            return found;
-        }
-    }
+    /// <summary>The live instance, or null when none exists.</summary>
+    public static T? Existing => s_lookup.Existing;
 
     public static bool HasInstance => Existing is not null;
 
-    public static T Instance
-    {
-        get
-        {
-            var existing = Existing;
-            if (existing is not null) return existing;
-            var go = new GameObject(typeof(T).Name + " (auto)");
-            return go.AddComponent<T>();
-        }
-    }
+    /// <summary>The live instance; a new object carrying one is made when there is none.</summary>
+    public static T Instance => s_lookup.Instance;
 
     protected override void Awake()
     {
-        var current = s_instance.Value;
+        var current = s_lookup.Registered;
         if (current is not null && current.IsAlive && !ReferenceEquals(current, this))
         {
             IsDuplicate = true;
@@ -58,14 +39,10 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
             Destroy(gameObject);
             return;
         }
-        s_instance.Value = (T)this;
-        s_missFrame.Value = -1;
+        s_lookup.Register((T)this);
         if (transform.parent is not null) transform.SetParent(null, true);
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
-    }
+    protected override void OnDestroy() => s_lookup.Unregister((T)this);
 }

@@ -9,48 +9,22 @@ namespace Vellomir.Framework;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-    private static readonly RuntimeLocal<T?> s_instance = new(() => null);
-    // A scene without an instance is searched at most once a frame: callers ask every frame.
-    private static readonly RuntimeLocal<int> s_missFrame = new(() => -1);
+    private static readonly SingletonLookup<T> s_lookup = new(static () => FindObjectOfType<T>());
 
     /// <summary>The live instance, or null when none exists.</summary>
-    public static T? Existing
-    {
-        get
-        {
-            var cached = s_instance.Value;
-            if (cached is not null && cached.IsAlive) return cached;
-            if (cached is null && s_missFrame.Value == Time.frameCount) return null;
-            var found = FindObjectOfType<T>();
-            s_instance.Value = found;
-            if (found is null) s_missFrame.Value = Time.frameCount;
-            return found;
-        }
-    }
+    public static T? Existing => s_lookup.Existing;
 
     public static bool HasInstance => Existing is not null;
 
     /// <summary>The live instance; a new object carrying one is made when there is none.</summary>
-    public static T Instance
-    {
-        get
-        {
-            var existing = Existing;
-            if (existing is not null) return existing;
-            var go = new GameObject(typeof(T).Name + " (auto)");
-            return go.AddComponent<T>();
-        }
-    }
+    public static T Instance => s_lookup.Instance;
 
     protected override void Awake()
     {
-        var cached = s_instance.Value;
-        if (cached is null || !cached.IsAlive) s_instance.Value = (T)this;
-        s_missFrame.Value = -1;
+        var cached = s_lookup.Registered;
+        if (cached is null || !cached.IsAlive) s_lookup.Register((T)this);
+        else s_lookup.ForgetMiss();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
-    }
+    protected override void OnDestroy() => s_lookup.Unregister((T)this);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Vellomir.Engine;
 
 namespace Vellomir;
@@ -7,8 +6,8 @@ namespace Vellomir;
 /// <summary>
 /// The game's saved state and tuning values. Every persisted value is read from and written to
 /// the store at once (nothing is cached); the store reaches disk only through
-/// <see cref="SaveGame"/> and <see cref="SetUnlockSkin"/>. Tuning values and run flags belong to
-/// the running game, so each run (and each test host) starts from the defaults.
+/// <see cref="SaveGame"/> and <see cref="SetUnlockSkin"/>. Tuning values (<see cref="TuningTable"/>)
+/// and run flags belong to the running game, so each run (and each test host) starts from the defaults.
 /// </summary>
 public static partial class Config
 {
@@ -17,13 +16,6 @@ public static partial class Config
 
     /// <summary>Seconds a free spin of the wheel waits for (8 hours).</summary>
     public const int FREE_SPIN_INTERVAL_SECONDS = 28800;
-
-    private static readonly ConditionalWeakTable<Runtime, ConfigTuning> s_runs = new();
-    private static readonly ConfigTuning s_outsideRun = new();
-
-    /// <summary>The tuning values of the running game (process defaults when no game runs on this thread).</summary>
-    public static ConfigTuning Tuning =>
-        Runtime.Current is { } runtime ? s_runs.GetValue(runtime, static _ => new ConfigTuning()) : s_outsideRun;
 
     /// <summary>The game's random generator, behind <see cref="EasyRandom"/>.</summary>
     public static RandomSource mRandom => Runtime.Require().Random;
@@ -82,7 +74,7 @@ public static partial class Config
     /// <summary>Reports a damaged stored value once per key and run; the caller then uses the default.</summary>
     private static void ReportDamaged(string key, string stored, string fallback)
     {
-        if (!Tuning.ReportedDamagedKeys.Add(key)) return;
+        if (!s_reportedDamagedKeys.Value.Add(key)) return;
         Debug.LogWarning($"Config: the saved value of \"{key}\" (\"{stored}\") is damaged; using \"{fallback}\" instead.");
     }
 }

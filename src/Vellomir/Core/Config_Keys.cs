@@ -9,17 +9,25 @@ public static partial class Config
     public const string LevelPrefix = "Level ";
     public const string DefaultScene = "Level 1";
 
+    /// <summary>The coin balance, never below 0; add with <see cref="AddCoins"/>, which cannot wrap.</summary>
     public static int currentCoins
     {
-        get => PlayerPrefs.GetInt(ConfigKeys.Coin, 0);
-        set => PlayerPrefs.SetInt(ConfigKeys.Coin, value);
+        get => ReadCount(ConfigKeys.Coin, 0);
+        set => PlayerPrefs.SetInt(ConfigKeys.Coin, Math.Max(0, value));
     }
 
+    /// <summary>Lives, never below 0; add with <see cref="AddLives"/>, which cannot wrap.</summary>
     public static int currentLives
     {
-        get => PlayerPrefs.GetInt(ConfigKeys.Live, 3);
-        set => PlayerPrefs.SetInt(ConfigKeys.Live, value);
+        get => ReadCount(ConfigKeys.Live, 3);
+        set => PlayerPrefs.SetInt(ConfigKeys.Live, Math.Max(0, value));
     }
+
+    /// <summary>Adds coins (or takes them, for a negative amount), stopping at 0 and at int.MaxValue.</summary>
+    public static void AddCoins(int amount) => currentCoins = Mathf.AddClamped(currentCoins, amount);
+
+    /// <summary>Adds lives (or takes them, for a negative amount), stopping at 0 and at int.MaxValue.</summary>
+    public static void AddLives(int amount) => currentLives = Mathf.AddClamped(currentLives, amount);
 
     /// <summary>The level to play next. Frozen while <see cref="maxLevel"/> is set.</summary>
     public static string currentScene
@@ -67,7 +75,7 @@ public static partial class Config
         get
         {
             var stored = PlayerPrefs.GetInt(ConfigKeys.LastWinCoin, 0);
-            return stored > 0 ? stored + ADD_COINS_LAST_WIN : 0;
+            return stored > 0 ? Mathf.AddClamped(stored, ADD_COINS_LAST_WIN) : 0;
         }
         set => PlayerPrefs.SetInt(ConfigKeys.LastWinCoin, value);
     }
@@ -198,6 +206,15 @@ public static partial class Config
             if (c is < '0' or > '9') return false;
         }
         return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out level);
+    }
+
+    // A negative count can only come from a damaged save (an older build could wrap the coins past int.MaxValue).
+    private static int ReadCount(string key, int defaultValue)
+    {
+        var stored = PlayerPrefs.GetInt(key, defaultValue);
+        if (stored >= 0) return stored;
+        ReportDamaged(key, stored.ToString(CultureInfo.InvariantCulture), "0");
+        return 0;
     }
 
     private static bool GetFlag(string key, bool defaultValue) => PlayerPrefs.GetInt(key, defaultValue ? 1 : 0) == 1;

@@ -31,10 +31,7 @@ public sealed partial class FirebaseManager : Behaviour
         GiftsF5,
     }
 
-    private sealed class Slot
-    {
-        public FirebaseManager? Registered;
-    }
+    private static readonly RunSlot<FirebaseManager?> s_instance = new();
 
     /// <summary>The analytics service is ready; events asked for before are dropped.</summary>
     public bool firebaseInitialized;
@@ -44,8 +41,8 @@ public sealed partial class FirebaseManager : Behaviour
 
     private static FirebaseManager? instance
     {
-        get => PerRun<Slot>.Current.Registered;
-        set => PerRun<Slot>.Current.Registered = value;
+        get => s_instance.Value;
+        set => s_instance.Value = value;
     }
 
     /// <summary>The live instance; made on first use when the start-up scene did not make one.</summary>

@@ -52,15 +52,13 @@ public sealed partial class AdsManager : PersistentSingleton<AdsManager>, IBanne
     private IAdMediationSdk? _sdk;
     private bool _subscribedSdk;
 
-    public static int MIN_LEVEL_NOT_SHOWINTERTITIAL { get => Tuning.MIN_LEVEL_NOT_SHOWINTERTITIAL; set => Tuning.MIN_LEVEL_NOT_SHOWINTERTITIAL = value; }
-    public static int TIME_SHOWREWARD_NOT_SHOWINTERTITIAL { get => Tuning.TIME_SHOWREWARD_NOT_SHOWINTERTITIAL; set => Tuning.TIME_SHOWREWARD_NOT_SHOWINTERTITIAL = value; }
-    public static int TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL { get => Tuning.TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL; set => Tuning.TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL = value; }
-    public static bool SHOW_INTER_RESTART { get => Tuning.SHOW_INTER_RESTART; set => Tuning.SHOW_INTER_RESTART = value; }
-    public static bool SHOW_INTERTITIAL_AFTER_POPUP { get => Tuning.SHOW_INTERTITIAL_AFTER_POPUP; set => Tuning.SHOW_INTERTITIAL_AFTER_POPUP = value; }
-    public static bool OPEN_ADS_ENABLE { get => Tuning.OPEN_ADS_ENABLE; set => Tuning.OPEN_ADS_ENABLE = value; }
-    public static bool CAN_HIDE_BANNER { get => Tuning.CAN_HIDE_BANNER; set => Tuning.CAN_HIDE_BANNER = value; }
-
-    private static AdsTuning Tuning => PerRun<AdsTuning>.Current;
+    public static int MIN_LEVEL_NOT_SHOWINTERTITIAL { get => TuningTable.MIN_LEVEL_NOT_SHOWINTERTITIAL.Value; set => TuningTable.MIN_LEVEL_NOT_SHOWINTERTITIAL.Value = value; }
+    public static int TIME_SHOWREWARD_NOT_SHOWINTERTITIAL { get => TuningTable.TIME_SHOWREWARD_NOT_SHOWINTERTITIAL.Value; set => TuningTable.TIME_SHOWREWARD_NOT_SHOWINTERTITIAL.Value = value; }
+    public static int TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL { get => TuningTable.TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL.Value; set => TuningTable.TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL.Value = value; }
+    public static bool SHOW_INTER_RESTART { get => TuningTable.SHOW_INTER_RESTART.Value; set => TuningTable.SHOW_INTER_RESTART.Value = value; }
+    public static bool SHOW_INTERTITIAL_AFTER_POPUP { get => TuningTable.SHOW_INTERTITIAL_AFTER_POPUP.Value; set => TuningTable.SHOW_INTERTITIAL_AFTER_POPUP.Value = value; }
+    public static bool OPEN_ADS_ENABLE { get => TuningTable.OPEN_ADS_ENABLE.Value; set => TuningTable.OPEN_ADS_ENABLE.Value = value; }
+    public static bool CAN_HIDE_BANNER { get => TuningTable.CAN_HIDE_BANNER.Value; set => TuningTable.CAN_HIDE_BANNER.Value = value; }
 
     private IAdMediationSdk Sdk => _sdk ??= OutsideServices.Current.AdNetwork;
 

@@ -9,11 +9,8 @@ public sealed class AppOpenAdManager
     /// <summary>An ad older than this is not shown.</summary>
     public static readonly TimeSpan AD_EXPIRY = TimeSpan.FromHours(4);
 
-    private sealed class Slot
-    {
-        public AppOpenAdManager? instance;
-        public bool isJustPauseByMediation;
-    }
+    private static readonly RunSlot<AppOpenAdManager> s_instance = new(static () => new AppOpenAdManager());
+    private static readonly RunSlot<bool> s_isJustPauseByMediation = new();
 
     private IAppOpenAd? ad;
     private DateTime loadTime;
@@ -21,13 +18,13 @@ public sealed class AppOpenAdManager
 
     public string AdUnitId = AdGatewaySettings.AppOpenAdUnitId;
 
-    public static AppOpenAdManager Instance => PerRun<Slot>.Current.instance ??= new AppOpenAdManager();
+    public static AppOpenAdManager Instance => s_instance.Value;
 
     /// <summary>A gateway ad (or the review prompt) has just been opened, so the next resume belongs to it.</summary>
     public static bool isJustPauseByMediation
     {
-        get => PerRun<Slot>.Current.isJustPauseByMediation;
-        set => PerRun<Slot>.Current.isJustPauseByMediation = value;
+        get => s_isJustPauseByMediation.Value;
+        set => s_isJustPauseByMediation.Value = value;
     }
 
     private static IClock Clock => Runtime.Require().Clock;

@@ -24,8 +24,7 @@ public sealed class GoogleAdMobManager : Behaviour
     private IEnumerator LoadAppOpenAds()
     {
         yield return new WaitUntil(RemoteConfigReady);
-        if (RemoteValues.TryFlag(OutsideServices.Current.RemoteConfig.AllValues, "OPEN_ADS_ENABLE", out var enabled))
-            AdsManager.OPEN_ADS_ENABLE = enabled;
+        TuningTable.OPEN_ADS_ENABLE.ApplyRemote(OutsideServices.Current.RemoteConfig.AllValues);
         Debug.Log(AdsManager.OPEN_ADS_ENABLE ? "OPEN_ADS_ENABLE: True" : "OPEN_ADS_ENABLE: False");
         if (AdsManager.OPEN_ADS_ENABLE) AppOpenAdManager.Instance.LoadAd();
     }

@@ -12,26 +12,13 @@ public sealed class SceneFlowTests
     private static ReplayFile Replay(int level) =>
         ReplayFile.Parse(File.ReadAllText(ContentPath("replays", $"level-{level}.replay")), $"level-{level}.replay");
 
-    private static void StepUntilReal(HeadlessHost host, Func<bool> condition, string what)
-    {
-        // The remote values are read off the main thread, so real time must pass too.
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        host.Runtime.MakeCurrent();
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException(what + " did not happen in time; console:\n" + string.Join("\n", host.Console.Lines()));
-            host.Step();
-            Thread.Sleep(1);
-        }
-    }
-
     [Fact]
     public void A_first_launch_plays_levels_one_to_three_and_then_stays_put_when_the_menu_is_missing()
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
         using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
+        host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
 
         foreach (var (level, next) in new[] { (1, "Level 2"), (2, "Level 3") })
         {
@@ -56,7 +43,7 @@ public sealed class SceneFlowTests
         Config.currentScene = "Level 2";
         using var services = OutsideServices.Install(host.Runtime, new ServiceSettings { Ads = new AdNetworkSettings { Mode = AdsMode.None, Seed = 3 } });
         host.LoadScene("Splash");
-        StepUntilReal(host, () => host.ActiveScene.name == "Level 2", "the returning launch reaching Level 2");
+        host.StepUntilReal(() => host.ActiveScene.name == "Level 2", "the returning launch reaching Level 2");
         Assert.True(host.Console.Contains("The main menu is not available; continuing with Level 2."));
     }
 }

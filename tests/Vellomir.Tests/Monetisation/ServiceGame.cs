@@ -58,17 +58,7 @@ internal sealed class ServiceGame : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, letting real time pass for file and HTTP work.</summary>
-    public void StepUntilReal(Func<bool> condition, double wallSeconds = 15)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(wallSeconds);
-        Host.Runtime.MakeCurrent();
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("The game did not get there in time.");
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void StepUntilReal(Func<bool> condition, double wallSeconds = 15) => Host.StepUntilReal(condition, "The game's progress", wallSeconds);
 
     public List<EventRecord> Events(string service, string name)
     {

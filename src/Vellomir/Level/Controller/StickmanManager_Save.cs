@@ -44,7 +44,7 @@ public partial class StickmanManager
     {
         var game = GameManager.Instance;
         Config.currentLives = game.CurrentLives;
-        Config.currentCoins += game.Points;
+        Config.AddCoins(game.Points);
         return game.Points;
     }
 }

@@ -20,20 +20,17 @@ public sealed class StickmanLevelManager : LevelManager, IEventListener<GameEven
     /// <summary>Played at every death in a deadly zone; may be unset.</summary>
     public AudioClip? killSound;
 
-    private sealed class Slot
-    {
-        public StickmanLevelManager? Cached;
-    }
+    private static readonly RunSlot<StickmanLevelManager?> s_cached = new();
 
     /// <summary>The level's manager, or null in a scene without one.</summary>
     public static new StickmanLevelManager? Instance
     {
         get
         {
-            var slot = PerRun<Slot>.Current;
-            if (slot.Cached is { IsAlive: true } cached) return cached;
-            slot.Cached = Existing?.GetComponent<StickmanLevelManager>();
-            return slot.Cached;
+            if (s_cached.Value is { IsAlive: true } cached) return cached;
+            var found = Existing?.GetComponent<StickmanLevelManager>();
+            s_cached.Value = found;
+            return found;
         }
     }
 

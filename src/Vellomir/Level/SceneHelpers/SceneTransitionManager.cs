@@ -13,30 +13,25 @@ public sealed class SceneTransitionManager : Behaviour
 
     public LegacyAnimation? animation;
 
-    private sealed class Registry
-    {
-        public SceneTransitionManager? Instance;
-    }
+    private static readonly RunSlot<SceneTransitionManager?> s_instance = new();
 
-    public static SceneTransitionManager? Instance => PerRun<Registry>.Current.Instance;
+    public static SceneTransitionManager? Instance => s_instance.Value;
 
     protected override void Awake()
     {
-        var registry = PerRun<Registry>.Current;
-        if (registry.Instance is not null)
+        if (s_instance.Value is not null)
         {
             Destroy(gameObject);
             return;
         }
-        registry.Instance = this;
+        s_instance.Value = this;
         DontDestroyOnLoad(gameObject);
         animation ??= GetComponent<LegacyAnimation>();
     }
 
     protected override void OnDestroy()
     {
-        var registry = PerRun<Registry>.Current;
-        if (ReferenceEquals(registry.Instance, this)) registry.Instance = null;
+        if (ReferenceEquals(s_instance.Value, this)) s_instance.Value = null;
     }
 
     protected override void Start()
