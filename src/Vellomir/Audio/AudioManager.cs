@@ -3,17 +3,14 @@ namespace Vellomir;
 /// <summary>The audio manager over <see cref="AudioCollection"/>: effects and music by name or position.</summary>
 public sealed class AudioManager : BaseAudioManager
 {
-    private sealed class Slot
-    {
-        public AudioManager? Instance;
-    }
+    private static readonly RunSlot<AudioManager?> s_instance = new();
 
     /// <summary>The first manager of the run; null when none is alive.</summary>
     public static AudioManager? Instance
     {
         get
         {
-            var i = PerRun<Slot>.Current.Instance;
+            var i = s_instance.Value;
             return i is not null && i.IsAlive ? i : null;
         }
     }
@@ -25,7 +22,7 @@ public sealed class AudioManager : BaseAudioManager
             Destroy(gameObject);
             return;
         }
-        PerRun<Slot>.Current.Instance = this;
+        s_instance.Value = this;
         base.Awake();
     }
 

@@ -6,16 +6,13 @@ namespace Vellomir;
 /// </summary>
 public sealed class HybirdAudioManager : BaseAudioManager
 {
-    private sealed class Slot
-    {
-        public HybirdAudioManager? Instance;
-    }
+    private static readonly RunSlot<HybirdAudioManager?> s_instance = new();
 
     public static HybirdAudioManager? Instance
     {
         get
         {
-            var i = PerRun<Slot>.Current.Instance;
+            var i = s_instance.Value;
             return i is not null && i.IsAlive ? i : null;
         }
     }
@@ -27,7 +24,7 @@ public sealed class HybirdAudioManager : BaseAudioManager
             Destroy(gameObject);
             return;
         }
-        PerRun<Slot>.Current.Instance = this;
+        s_instance.Value = this;
         base.Awake();
     }
 
