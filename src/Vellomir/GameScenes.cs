@@ -16,8 +16,8 @@ public static class GameScenes
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
-        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Build);
         RewardsScene.Register(list);
+        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Build);
         return list;
     }
 }
