@@ -133,8 +133,16 @@ public sealed class RewardsMenu : Behaviour, IRewardMenu
             case RewardsDemo.SpinOdds:
                 ShowSpinPanel();
                 yield return new WaitForSeconds(DemoDelay);
-                if (demo == RewardsDemo.Spin) spinPanel?.btnSpinFree?.onClick.Invoke();
-                else spinPanel?.btnOdds?.onClick.Invoke();
+                if (demo == RewardsDemo.SpinOdds)
+                {
+                    spinPanel?.btnOdds?.onClick.Invoke();
+                    break;
+                }
+                spinPanel?.btnSpinFree?.onClick.Invoke();
+                // Claim the prize once its button shows, so the burst flies to its counter.
+                yield return new WaitForSeconds(SpinPanel.SpinSeconds + SpinMorePanel.ClaimDelay + 0.3f);
+                if (spinMorePanel is { btnClaim: { } claim } && claim.gameObject.activeInHierarchy) claim.onClick.Invoke();
+                else spinMorePanel?.btnClaimSkin?.onClick.Invoke();
                 break;
             case RewardsDemo.SpinBonus:
                 if (spinPanel is null) break;
