@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Vellomir.Bench;
@@ -6,6 +7,7 @@ namespace Vellomir.Bench;
 /// <summary>Prints figures and measures frames: median microseconds and allocated bytes per call.</summary>
 internal sealed class BenchReport
 {
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Cases write their figures through the report they are given.")]
     public void Figure(string name, double value) =>
         Console.WriteLine($"{name}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
 

@@ -12,12 +12,13 @@ public static class GameScenes
         list.Add(SplashScene.Name, SplashScene.Build);
         // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
         list.Reserve("Main");
-        LevelScenes.Register(list, levelFolder ?? LevelLibrary.DefaultFolder);
+        var folder = levelFolder ?? LevelLibrary.DefaultFolder;
+        LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         RewardsScene.Register(list);
-        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Build);
+        list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }
 }

@@ -4,13 +4,13 @@ using Vellomir.Prefabs;
 
 namespace Vellomir;
 
-/// <summary>`vellomir levels check`: validates every level file and exits non-zero on any error.</summary>
+/// <summary>`vellomir levels check` and `vellomir levels tiled-project`.</summary>
 public static class LevelsCommand
 {
     public static Command Create()
     {
-        var folder = new Option<string?>("--folder") { Description = "Folder of the level files (default: the shipped content/levels)." };
-        var check = new Command("check", "Validate every level file; exit 1 if any is bad.") { folder };
+        var folder = new Option<string?>("--folder") { Description = "Folder of the level maps (default: the shipped content/levels)." };
+        var check = new Command("check", "Read every level map, build it headless and judge it; exit 1 if any is bad.") { folder };
         check.SetAction(result =>
         {
             var dir = result.GetValue(folder) ?? LevelLibrary.DefaultFolder;
@@ -18,6 +18,19 @@ public static class LevelsCommand
             Console.WriteLine(bad == 0 ? "all level files are good" : "level check failed");
             return bad == 0 ? 0 : 1;
         });
-        return new Command("levels", "Level file tools.") { check };
+        var into = new Option<string>("--folder") { Description = "Where to write the Tiled project (the source tree's content/levels).", DefaultValueFactory = _ => Path.Combine("content", "levels") };
+        var project = new Command("tiled-project", "Write the Tiled project and object types from the prefab registry.") { into };
+        project.SetAction(result =>
+        {
+            var dir = result.GetValue(into)!;
+            if (!Directory.Exists(dir))
+            {
+                Console.Error.WriteLine($"error: {dir} is not a folder; run from the source tree or give --folder.");
+                return 1;
+            }
+            foreach (var path in TiledProject.Write(dir, LevelPrefabs.Create())) Console.WriteLine($"wrote {path}");
+            return 0;
+        });
+        return new Command("levels", "Level map tools.") { check, project };
     }
 }

@@ -45,7 +45,7 @@ public sealed class SceneTests
     private static SceneBuildList Scenes() => new SceneBuildList()
         .Add("Splash", _ => new GameObject("keeper").AddComponent<Keeper>())
         .Add("Main", _ => new GameObject("menu").AddComponent<Looper>())
-        .Add("Level 1", _ => new GameObject("level"));
+        .Add("Level 1", scene => _ = new GameObject("level"));
 
     [Fact]
     public void A_persistent_object_survives_loads_and_a_later_copy_destroys_itself()
@@ -158,9 +158,9 @@ public sealed class ReservedSceneTests
     public void A_reserved_scene_keeps_its_index_and_loading_it_leaves_the_game_where_it_is()
     {
         var scenes = new SceneBuildList()
-            .Add("Splash", _ => new GameObject("s"))
+            .Add("Splash", scene => _ = new GameObject("s"))
             .Reserve("Main")
-            .Add("Level 1", _ => new GameObject("l"));
+            .Add("Level 1", scene => _ = new GameObject("l"));
         using var host = TestHost.Create(scenes);
         host.LoadScene("Level 1");
         Assert.Equal(2, host.ActiveScene.buildIndex);

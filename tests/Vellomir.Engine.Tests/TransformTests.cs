@@ -55,7 +55,8 @@ public sealed class TransformTests
     {
         using var host = TestHost.Create();
         var p = new GameObject("p").transform;
-        var kids = new[] { "x", "y", "z" }.Select(n => { var t = new GameObject(n).transform; t.SetParent(p, false); return t; }).ToArray();
+        string[] names = ["x", "y", "z"];
+        var kids = names.Select(n => { var t = new GameObject(n).transform; t.SetParent(p, false); return t; }).ToArray();
         kids[2].SetAsFirstSibling();
         Assert.Equal(["z", "x", "y"], Enumerable.Range(0, p.childCount).Select(i => p.GetChild(i).name));
         kids[2].SetSiblingIndex(5);

@@ -67,12 +67,12 @@ public sealed class AdNetworkTests
         rewarded.Show(Unit);
         t.Host.Step(2);
         Assert.Equal(0f, t.Host.Runtime.Time.TimeScale);
-        Assert.Equal(new[] { true }, pauses);
+        Assert.Equal([true], pauses);
         t.Host.StepSeconds((float)t.Services.Settings.Ads.RewardedSeconds);
         t.Host.Step(2);
 
-        Assert.Equal(new[] { "displayed", "revenue", "reward", "hidden" }, order);
-        Assert.Equal(new[] { true, false }, pauses);
+        Assert.Equal(["displayed", "revenue", "reward", "hidden"], order);
+        Assert.Equal([true, false], pauses);
         Assert.Equal(1f, t.Host.Runtime.Time.TimeScale);
         Assert.False(rewarded.IsReady(Unit));
     }

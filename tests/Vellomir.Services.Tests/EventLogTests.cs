@@ -29,7 +29,7 @@ public sealed class EventLogTests
         var log = new EventLog(ServiceDatabase.PathIn(folder.Path));
         for (var i = 0; i < 5; i++) log.Write(new EventRecord(DateTime.UtcNow, "analytics", "e" + i, "{}"));
         var latest = EventLog.ReadLatest(ServiceDatabase.PathIn(folder.Path), 2);
-        Assert.Equal(new[] { "e3", "e4" }, latest.Select(e => e.Name));
+        Assert.Equal(["e3", "e4"], latest.Select(e => e.Name));
     }
 
     [Fact]

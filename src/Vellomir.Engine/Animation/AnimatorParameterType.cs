@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Engine.Animation;
 
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The kinds of value a parameter holds are named after those values.")]
 public enum AnimatorParameterType : byte
 {
     Float,

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Engine.Audio;
 
 /// <summary>Mono PCM samples (floats in -1..1) at <see cref="frequency"/> Hz. Immutable once made.</summary>
@@ -18,6 +20,7 @@ public sealed class AudioClip
 
     public int frequency { get; }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A property of the clip; every clip is mono for now.")]
     public int channels => 1;
 
     /// <summary>Sample count.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vellomir.Engine;
 
@@ -19,6 +20,7 @@ public abstract partial class Behaviour
         return Runtime.Require().Coroutines.Start(this, routine);
     }
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Stopped on the behaviour that started it, beside StartCoroutine.")]
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null) Runtime.Require().Coroutines.Stop(routine);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Engine;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Vellomir.Engine;
 /// Activation changes run their Awake/OnEnable/OnDisable cascade at once (or at the end of a
 /// prefab or scene build); destruction waits for the end of the frame.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The public activeInHierarchy reads the engine's own settable ActiveInHierarchy.")]
 public sealed class GameObject : EngineObject
 {
     private readonly List<Component> _components = new(4);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Vellomir.Engine.InputModel;
@@ -65,6 +66,7 @@ public sealed class InputSystem : IFrameSystem
         }
     }
 
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The touch or mouse pointer.")]
     public PointerState Pointer => _pointer;
     public Vector2 PadStick { get; private set; }
     public float Scroll { get; private set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -70,6 +71,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Places a body at its transform's pose now (a teleport: velocity is kept).</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Bodies are synced through the world they belong to.")]
     internal void SyncBody(Rigidbody2D rb)
     {
         var body = rb.Body;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Engine.Rendering;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class Texture2D
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
     /// <summary>Procedural textures always keep their pixels.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "A property of the texture; procedural ones are always readable.")]
     public bool isReadable => true;
 
     /// <summary>Stable identity for the backend's texture cache.</summary>

@@ -12,7 +12,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Seconds a point lives.</summary>
     public float time = 0.5f;
     public float startWidth = 0.2f;
-    public float endWidth = 0f;
+    public float endWidth;
     public Color startColor = Color.white;
     public Color endColor = Color.white.WithAlpha(0f);
     /// <summary>World distance the object moves before a new point is dropped.</summary>

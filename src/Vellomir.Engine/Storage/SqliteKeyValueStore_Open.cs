@@ -56,7 +56,7 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static IKeyValueStore InMemoryInstead(string path, string reason, ConsoleLog log)
+    private static MemoryKeyValueStore InMemoryInstead(string path, string reason, ConsoleLog log)
     {
         log.Write(LogType.Error, $"The save {path} cannot be used ({reason}). The game goes on, but nothing of this session will be kept.");
         return new MemoryKeyValueStore();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Vellomir.Engine.Tweening;
@@ -28,6 +29,7 @@ public abstract partial class Tween
     }
 
     /// <summary>Runs a float from <paramref name="from"/> to <paramref name="to"/> through a setter (fill amounts, volumes, ...).</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Tweens a float, beside the other value tweens.")]
     public static Tweener Float(float from, float to, float duration, Action<float> setter) =>
         new ValueTweener<float, FloatTweenMath>(CurrentRunner, null, setter, to, duration, from);
 

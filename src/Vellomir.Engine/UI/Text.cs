@@ -105,7 +105,7 @@ public sealed partial class Text : Graphic
         get { EnsureLayout(); Recolor(); return _glyphs.AsSpan(0, _glyphCount); }
     }
 
-    private IFontMetrics Font => RenderSystem.Current.Font;
+    private static IFontMetrics Font => RenderSystem.Current.Font;
 
     protected override void Emit(DrawList list, in Matrix3x2 local)
     {

@@ -9,6 +9,9 @@ namespace Vellomir.Framework;
 /// one-way platforms from above, is carried by whatever it stands on (moving or tilting), and
 /// reports what it touched in <see cref="State"/>. A character steps it after its abilities;
 /// without a character it steps itself each physics step.
+/// <para>Each <see cref="Step"/> moves by velocity × delta and ends with a new
+/// <see cref="State"/>; only then does <see cref="OnHit"/> fire, once per collider the move
+/// ended against.</para>
 /// </summary>
 public partial class CharacterController : Behaviour
 {
@@ -23,26 +26,28 @@ public partial class CharacterController : Behaviour
     /// <summary>The ray query; the scene's physics world when unset.</summary>
     public IControllerPhysics? Physics;
 
-    public CollisionState State;
-
-    private Vector2 _speed;
-    private Vector2 _areaForce;
+    private CollisionState _state;
+    private CollisionStateBuilder _move;
+    private Vector2 _velocity;
     private Transform? _carrier;
     private Vector3 _carrierLocalPoint;
     private bool _drivenByCharacter;
 
+    /// <summary>What the last move touched; replaced as a whole at the end of each move.</summary>
+    public CollisionState State => _state;
+
     /// <summary>Velocity the controller moves by, units/s.</summary>
-    public Vector2 Speed => _speed;
+    public Vector2 Velocity => _velocity;
 
     /// <summary>Displacement of the last move over its duration, carrying included, units/s.</summary>
-    public Vector2 WorldSpeed { get; private set; }
+    public Vector2 WorldVelocity { get; private set; }
 
     /// <summary>Velocity of what the controller stands on, units/s; kept as momentum when it jumps off.</summary>
     public Vector2 PlatformVelocity { get; private set; }
 
     /// <summary>The object of the collider under the feet, or null in the air.</summary>
     public GameObject? StandingOn { get; private set; }
-    public GameObject? StandingOnLastFrame { get; private set; }
+    public GameObject? StandingOnLastMove { get; private set; }
 
     /// <summary>The wall touched on the left or right in the last move, if any.</summary>
     public GameObject? SideHit { get; private set; }
@@ -83,15 +88,12 @@ public partial class CharacterController : Behaviour
         gameObject.scene.GetSystem<CharacterStepper>()?.Remove(this);
     }
 
-    public void SetForce(Vector2 force) => _speed = force;
-    public void SetHorizontalForce(float x) => _speed.X = x;
-    public void SetVerticalForce(float y) => _speed.Y = y;
-    public void AddForce(Vector2 force) => _speed += force;
-    public void AddHorizontalForce(float x) => _speed.X += x;
-    public void AddVerticalForce(float y) => _speed.Y += y;
-
-    /// <summary>An acceleration (units/s²) acting during the next step only: fans and other areas add it each step.</summary>
-    public void AddAreaForce(Vector2 acceleration) => _areaForce += acceleration;
+    public void SetVelocity(Vector2 velocity) => _velocity = velocity;
+    public void SetHorizontalVelocity(float x) => _velocity.X = x;
+    public void SetVerticalVelocity(float y) => _velocity.Y = y;
+    public void AddVelocity(Vector2 velocity) => _velocity += velocity;
+    public void AddHorizontalVelocity(float x) => _velocity.X += x;
+    public void AddVerticalVelocity(float y) => _velocity.Y += y;
 
     public void CollisionsOn() => CollisionsActive = true;
 
@@ -104,12 +106,11 @@ public partial class CharacterController : Behaviour
     /// <summary>Stops all motion and forgets what it stood on (after a respawn or a teleport).</summary>
     public void ResetMovement()
     {
-        _speed = Vector2.Zero;
-        _areaForce = Vector2.Zero;
-        WorldSpeed = Vector2.Zero;
+        _velocity = Vector2.Zero;
+        WorldVelocity = Vector2.Zero;
         PlatformVelocity = Vector2.Zero;
         DetachFromCarrier();
-        State = default;
+        _state = default;
     }
 
     private void DetachFromCarrier()
@@ -118,49 +119,54 @@ public partial class CharacterController : Behaviour
         StandingOn = null;
     }
 
-    /// <summary>Applies forces for <paramref name="dt"/> seconds and moves, resolving collisions.</summary>
+    /// <summary>Applies gravity and area pushes for <paramref name="dt"/> seconds, moves, resolving collisions, then reports the hits.</summary>
     public void Step(float dt)
     {
         if (dt <= 0f) return;
-        StandingOnLastFrame = StandingOn;
+        StandingOnLastMove = StandingOn;
         var start = transform.position;
 
         var carry = Carry(dt);
 
-        if (GravityActive) _speed.Y += Parameters.Gravity * GravityMultiplier * dt;
-        if (CollisionsActive) _areaForce += Physics2D.SampleAreaForces(Bounds.Center, gameObject.layer);
-        _speed += _areaForce * dt;
-        _areaForce = Vector2.Zero;
-        _speed.X = Mathf.Clamp(_speed.X, -Parameters.MaxVelocity, Parameters.MaxVelocity);
-        _speed.Y = Mathf.Clamp(_speed.Y, -Parameters.MaxFallSpeed, Parameters.MaxVelocity);
+        if (GravityActive) _velocity.Y += Parameters.Gravity * GravityMultiplier * dt;
+        // Fans push in units/s² per unit of mass; the controller's mass is 1.
+        var areaAcceleration = Vector2.Zero;
+        if (CollisionsActive) areaAcceleration += Physics2D.SampleAreaForces(Bounds.Center, gameObject.layer);
+        _velocity += areaAcceleration * dt;
+        _velocity.X = Mathf.Clamp(_velocity.X, -Parameters.MaxVelocity, Parameters.MaxVelocity);
+        _velocity.Y = Mathf.Clamp(_velocity.Y, -Parameters.MaxFallSpeed, Parameters.MaxVelocity);
 
-        State.Reset();
+        _move = new CollisionStateBuilder { WasGrounded = _state.IsCollidingBelow };
+        _hits.Clear();
         StandingOn = null;
         SideHit = null;
-        var delta = _speed * dt;
+        var delta = _velocity * dt;
         if (CollisionsActive && Physics is not null) Resolve(ref delta);
         var p = transform.position;
         transform.position = new Vector3(p.X + delta.X, p.Y + delta.Y, p.Z);
 
-        if (State.IsCollidingBelow && _speed.Y < 0f) _speed.Y = 0f;
-        if (State.IsCollidingAbove && _speed.Y > 0f) _speed.Y = 0f;
-        if ((State.IsCollidingLeft && _speed.X < 0f) || (State.IsCollidingRight && _speed.X > 0f)) _speed.X = 0f;
-        State.JustGotGrounded = !State.WasGroundedLastFrame && State.IsCollidingBelow;
+        if (_move.Below && _velocity.Y < 0f) _velocity.Y = 0f;
+        if (_move.Above && _velocity.Y > 0f) _velocity.Y = 0f;
+        if ((_move.Left && _velocity.X < 0f) || (_move.Right && _velocity.X > 0f)) _velocity.X = 0f;
 
         var end = transform.position;
-        WorldSpeed = new Vector2(end.X - start.X, end.Y - start.Y) / dt;
+        WorldVelocity = new Vector2(end.X - start.X, end.Y - start.Y) / dt;
 
+        var onMovingPlatform = false;
         if (StandingOn is not null)
         {
             _carrier = StandingOn.transform;
             _carrierLocalPoint = _carrier.InverseTransformPoint(end);
-            State.OnAMovingPlatform = carry != Vector2.Zero || MovingPlatformMask.Contains(StandingOn.layer);
+            onMovingPlatform = carry != Vector2.Zero || MovingPlatformMask.Contains(StandingOn.layer);
         }
         else
         {
             _carrier = null;
-            if (!State.WasGroundedLastFrame || StandingOnLastFrame is null) PlatformVelocity = Vector2.Zero;
+            if (!_move.WasGrounded || StandingOnLastMove is null) PlatformVelocity = Vector2.Zero;
         }
+
+        _state = _move.Freeze(onMovingPlatform);
+        SendHits();
     }
 
     /// <summary>Moves with what it stood on last step: the stored point on the carrier is where the feet go.</summary>

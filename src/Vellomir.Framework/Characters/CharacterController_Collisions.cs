@@ -17,7 +17,7 @@ public partial class CharacterController
     {
         if (delta.X != 0f) HorizontalCollisions(ref delta);
         VerticalCollisions(ref delta);
-        if (State.IsClimbingSlope) CheckSlopeChange(ref delta);
+        if (_move.ClimbingSlope) CheckSlopeChange(ref delta);
     }
 
     private (Vector2 Min, Vector2 Max) InnerBox()
@@ -52,18 +52,23 @@ public partial class CharacterController
                     delta.X -= toSlope * dirX;
                 }
                 ClimbSlope(ref delta, angle);
-                if (State.IsClimbingSlope) StandingOn = hit.Object;
+                if (_move.ClimbingSlope)
+                {
+                    StandingOn = hit.Collider.gameObject;
+                    NoteHit(hit, SlopeHits);
+                }
                 delta.X += toSlope * dirX;
                 slopeBefore = angle;
             }
-            if (!State.IsClimbingSlope || angle > MaxSlope)
+            if (!_move.ClimbingSlope || angle > MaxSlope)
             {
                 delta.X = (hit.Distance - skin) * dirX;
                 rayLength = hit.Distance;
-                if (State.IsClimbingSlope) delta.Y = MathF.Tan(State.SlopeAngle * Mathf.Deg2Rad) * MathF.Abs(delta.X);
-                if (dirX < 0f) State.IsCollidingLeft = true;
-                else State.IsCollidingRight = true;
-                SideHit = hit.Object;
+                if (_move.ClimbingSlope) delta.Y = MathF.Tan(_move.SlopeAngle * Mathf.Deg2Rad) * MathF.Abs(delta.X);
+                if (dirX < 0f) _move.Left = true;
+                else _move.Right = true;
+                SideHit = hit.Collider.gameObject;
+                NoteHit(hit, WallHits);
             }
         }
     }
@@ -84,7 +89,7 @@ public partial class CharacterController
             var origin = new Vector2(dirX < 0f ? min.X : max.X, min.Y + spacing * i);
             if (!physics.Raycast(origin, new Vector2(dirX, 0f), free + skin, mask, out var hit) || hit.Distance <= 0f) continue;
             // The carrier itself (a block with a wall face) does not stop its own rider.
-            if (_carrier is not null && ReferenceEquals(hit.Object.transform, _carrier)) continue;
+            if (_carrier is not null && ReferenceEquals(hit.Collider.transform, _carrier)) continue;
             if (AngleFromUp(hit.Normal) <= MaxSlope) continue;
             free = MathF.Max(0f, hit.Distance - skin);
         }
@@ -99,9 +104,9 @@ public partial class CharacterController
         if (delta.Y > climbY) return;
         delta.Y = climbY;
         delta.X = MathF.Cos(rad) * distance * Sign(delta.X);
-        State.IsCollidingBelow = true;
-        State.IsClimbingSlope = true;
-        State.SlopeAngle = angle;
+        _move.Below = true;
+        _move.ClimbingSlope = true;
+        _move.SlopeAngle = angle;
     }
 
     private void VerticalCollisions(ref Vector2 delta)
@@ -111,7 +116,7 @@ public partial class CharacterController
         var dirY = delta.Y > 0f ? 1f : -1f;
         var rise = delta.Y;
         var rayLength = MathF.Abs(delta.Y) + skin;
-        if (dirY < 0f && State.WasGroundedLastFrame && !State.IsClimbingSlope)
+        if (dirY < 0f && _move.WasGrounded && !_move.ClimbingSlope)
         {
             // Follow the ground down slopes and lowering platforms instead of stepping off into the air.
             var slopeDrop = MathF.Abs(delta.X) * MathF.Tan(Parameters.MaximumSlopeAngle * Mathf.Deg2Rad);
@@ -122,7 +127,7 @@ public partial class CharacterController
         var spacing = (max.X - min.X) / (rays - 1);
         var mask = dirY > 0f ? PlatformMask.value & ~OneWayPlatformMask.value : PlatformMask.value;
         var hitAny = false;
-        ControllerHit firstHit = default;
+        ControllerRayHit firstHit = default;
         var hitRays = 0;
         var lastHitRay = -1;
         for (var i = 0; i < rays; i++)
@@ -130,12 +135,13 @@ public partial class CharacterController
             var origin = new Vector2(min.X + spacing * i + delta.X, dirY < 0f ? min.Y : max.Y);
             if (!physics.Raycast(origin, new Vector2(0f, dirY), rayLength, mask, out var hit)) continue;
             // NOTE: a ray starting inside a one-way platform means the feet are below its top: pass through.
-            if (hit.Distance <= 0f && (OneWayPlatformMask.value & (1 << hit.Object.layer)) != 0) continue;
-            if (dirY < 0f && AngleFromUp(hit.Normal) > MaxSlope && !State.IsClimbingSlope)
+            if (hit.Distance <= 0f && (OneWayPlatformMask.value & (1 << hit.Collider.gameObject.layer)) != 0) continue;
+            if (dirY < 0f && AngleFromUp(hit.Normal) > MaxSlope && !_move.ClimbingSlope)
             {
                 // Too steep to stand on: only stop the fall, no grounded flag.
                 delta.Y = -(hit.Distance - skin);
                 rayLength = hit.Distance;
+                NoteHit(hit, FloorOrCeilingHits);
                 continue;
             }
             if (!hitAny) firstHit = hit;
@@ -144,24 +150,29 @@ public partial class CharacterController
             lastHitRay = i;
             delta.Y = (hit.Distance - skin) * dirY;
             rayLength = hit.Distance;
-            if (State.IsClimbingSlope) delta.X = delta.Y / MathF.Tan(State.SlopeAngle * Mathf.Deg2Rad) * Sign(delta.X);
+            NoteHit(hit, FloorOrCeilingHits);
+            if (_move.ClimbingSlope) delta.X = delta.Y / MathF.Tan(_move.SlopeAngle * Mathf.Deg2Rad) * Sign(delta.X);
             if (dirY < 0f)
             {
-                State.IsCollidingBelow = true;
-                StandingOn = hit.Object;
-                if (!State.IsClimbingSlope) State.SlopeAngle = AngleFromUp(hit.Normal);
+                _move.Below = true;
+                StandingOn = hit.Collider.gameObject;
+                if (!_move.ClimbingSlope) _move.SlopeAngle = AngleFromUp(hit.Normal);
             }
         }
         if (!hitAny || dirY < 0f) return;
-        if (TryCornerCorrection(ref delta, rise, firstHit, hitRays, lastHitRay, rays)) return;
-        State.IsCollidingAbove = true;
+        if (TryCornerCorrection(ref delta, rise, firstHit, hitRays, lastHitRay, rays))
+        {
+            DropHits(FloorOrCeilingHits);
+            return;
+        }
+        _move.Above = true;
     }
 
     /// <summary>
     /// Rising into the corner of a ceiling by a little: slide sideways past it instead of stopping,
     /// when the overlap is at most the corner-correction distance and the way is clear.
     /// </summary>
-    private bool TryCornerCorrection(ref Vector2 delta, float rise, ControllerHit hit, int hitRays, int lastHitRay, int rays)
+    private bool TryCornerCorrection(ref Vector2 delta, float rise, ControllerRayHit hit, int hitRays, int lastHitRay, int rays)
     {
         var reach = Parameters.CornerCorrectionDistance;
         if (reach <= 0f || hitRays >= rays) return false;
@@ -190,7 +201,7 @@ public partial class CharacterController
         }
         delta.X += shift;
         delta.Y = riseLength - skin;
-        State.CornerCorrected = true;
+        _move.CornerCorrected = true;
         return true;
     }
 
@@ -204,8 +215,9 @@ public partial class CharacterController
         var mask = PlatformMask.value & ~OneWayPlatformMask.value;
         if (!physics.Raycast(origin, new Vector2(dirX, 0f), MathF.Abs(delta.X) + skin, mask, out var hit) || hit.Distance <= 0f) return;
         var angle = AngleFromUp(hit.Normal);
-        if (MathF.Abs(angle - State.SlopeAngle) < 0.01f) return;
+        if (MathF.Abs(angle - _move.SlopeAngle) < 0.01f) return;
         delta.X = (hit.Distance - skin) * dirX;
-        State.SlopeAngle = angle;
+        _move.SlopeAngle = angle;
+        NoteHit(hit, SlopeHits);
     }
 }

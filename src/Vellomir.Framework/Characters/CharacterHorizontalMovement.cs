@@ -35,7 +35,7 @@ public class CharacterHorizontalMovement : CharacterAbility
     public void StopImmediately()
     {
         normalizedHorizontalSpeed = 0f;
-        _controller?.SetHorizontalForce(0f);
+        _controller?.SetHorizontalVelocity(0f);
     }
 
     protected override void HandleInput() => normalizedHorizontalSpeed = _inputManager!.HorizontalMovement;
@@ -47,12 +47,12 @@ public class CharacterHorizontalMovement : CharacterAbility
         if (condition is ConditionState.Dead) return;
         var input = condition == ConditionState.Normal ? normalizedHorizontalSpeed : 0f;
         var dt = Time.deltaTime;
-        var speed = _controller.Speed.X;
+        var vx = _controller.Velocity.X;
         var target = input * (Running ? RunSpeed : WalkSpeed);
         var grounded = _controller.State.IsGrounded;
-        var faster = MathF.Abs(target) > MathF.Abs(speed) && (speed == 0f || MathF.Sign(target) == MathF.Sign(speed));
+        var faster = MathF.Abs(target) > MathF.Abs(vx) && (vx == 0f || MathF.Sign(target) == MathF.Sign(vx));
         var rate = grounded ? (faster ? GroundAcceleration : GroundDeceleration) : (faster ? AirAcceleration : AirDeceleration);
-        _controller.SetHorizontalForce(Mathf.MoveTowards(speed, target, rate * dt));
+        _controller.SetHorizontalVelocity(Mathf.MoveTowards(vx, target, rate * dt));
 
         if (input > 0f && !_character.IsFacingRight) _character.Face(FacingDirection.Right);
         else if (input < 0f && _character.IsFacingRight) _character.Face(FacingDirection.Left);

@@ -87,9 +87,9 @@ public class CharacterJump : CharacterAbility
     public void JumpStop()
     {
         _held = false;
-        if (_rising && !_cutDone && _clock - _takeOffTime <= VariableJumpWindow + 1e-4 && _controller is not null && _controller.Speed.Y > 0f)
+        if (_rising && !_cutDone && _clock - _takeOffTime <= VariableJumpWindow + 1e-4 && _controller is not null && _controller.Velocity.Y > 0f)
         {
-            _controller.SetVerticalForce(_controller.Speed.Y * JumpCutMultiplier);
+            _controller.SetVerticalVelocity(_controller.Velocity.Y * JumpCutMultiplier);
             _cutDone = true;
         }
     }
@@ -107,7 +107,7 @@ public class CharacterJump : CharacterAbility
     {
         if (_controller is null) return;
         var grounded = _controller.State.IsGrounded;
-        if (grounded && _controller.Speed.Y <= 0f)
+        if (grounded && _controller.Velocity.Y <= 0f)
         {
             _lastGroundedTime = _clock;
             _rising = false;
@@ -121,7 +121,7 @@ public class CharacterJump : CharacterAbility
         var pressed = _clock - _lastPressTime <= JumpBufferTime + 1e-4;
         if (pressed && canLeaveGround) Jump();
 
-        var vy = _controller.Speed.Y;
+        var vy = _controller.Velocity.Y;
         _controller.GravityMultiplier = _held && !grounded && MathF.Abs(vy) < ApexSpeedThreshold ? ApexGravityMultiplier : 1f;
         if (_rising && vy <= 0f) _rising = false;
     }
@@ -133,10 +133,10 @@ public class CharacterJump : CharacterAbility
         if (KeepPlatformMomentum)
         {
             var platform = c.PlatformVelocity;
-            c.AddHorizontalForce(platform.X);
+            c.AddHorizontalVelocity(platform.X);
             if (platform.Y > 0f) speed += platform.Y;
         }
-        c.SetVerticalForce(speed);
+        c.SetVerticalVelocity(speed);
         _rising = true;
         _cutDone = false;
         _takeOffTime = _clock;

@@ -32,7 +32,7 @@ public class CharacterPush : CharacterAbility
             PlayAbilityStartFeedbacks();
         }
         block.Attach(_controller, input);
-        _controller.SetHorizontalForce(MathF.Sign(input) * MathF.Min(block.PushSpeed, _characterHorizontalMovement.WalkSpeed));
+        _controller.SetHorizontalVelocity(MathF.Sign(input) * MathF.Min(block.PushSpeed, _characterHorizontalMovement.WalkSpeed));
         _movement.ChangeState(MovementState.Pushing);
     }
 

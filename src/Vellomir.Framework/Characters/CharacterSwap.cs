@@ -11,7 +11,7 @@ namespace Vellomir.Framework;
 public class CharacterSwap : CharacterAbility
 {
     /// <summary>Position in the swap cycle; also the figure's identity in the game.</summary>
-    public int Order = 0;
+    public int Order;
     /// <summary>The input identity given to the character while controlled.</summary>
     public string PlayerID = "Player1";
     /// <summary>Depth step towards the camera of the controlled figure, world units.</summary>

@@ -119,10 +119,10 @@ public partial class Character
         var state = MovementState.CurrentState;
         if (_controller.State.IsGrounded)
         {
-            if (state is Framework.MovementState.Falling or Framework.MovementState.Jumping && _controller.Speed.Y <= 0f)
+            if (state is Framework.MovementState.Falling or Framework.MovementState.Jumping && _controller.Velocity.Y <= 0f)
                 MovementState.ChangeState(Framework.MovementState.Idle);
         }
-        else if (_controller.Speed.Y < 0f && state is Framework.MovementState.Idle or Framework.MovementState.Walking
+        else if (_controller.Velocity.Y < 0f && state is Framework.MovementState.Idle or Framework.MovementState.Walking
                      or Framework.MovementState.Running or Framework.MovementState.Jumping or Framework.MovementState.PushWall)
         {
             MovementState.ChangeState(Framework.MovementState.Falling);
@@ -162,10 +162,10 @@ public partial class Character
         {
             SetAnimatorBool("Grounded", c.State.IsGrounded);
             SetAnimatorBool("Airborne", Airborne);
-            SetAnimatorFloat("xSpeed", c.Speed.X);
-            SetAnimatorFloat("ySpeed", c.Speed.Y);
-            SetAnimatorFloat("WorldXSpeed", c.WorldSpeed.X);
-            SetAnimatorFloat("WorldYSpeed", c.WorldSpeed.Y);
+            SetAnimatorFloat("xSpeed", c.Velocity.X);
+            SetAnimatorFloat("ySpeed", c.Velocity.Y);
+            SetAnimatorFloat("WorldXSpeed", c.WorldVelocity.X);
+            SetAnimatorFloat("WorldYSpeed", c.WorldVelocity.Y);
             SetAnimatorBool("CollidingLeft", c.State.IsCollidingLeft);
             SetAnimatorBool("CollidingRight", c.State.IsCollidingRight);
             SetAnimatorBool("CollidingBelow", c.State.IsCollidingBelow);
@@ -209,7 +209,7 @@ public partial class Character
 
     partial void NotifyAbilitiesOfDeath()
     {
-        _controller?.SetForce(System.Numerics.Vector2.Zero);
+        _controller?.SetVelocity(System.Numerics.Vector2.Zero);
         for (var i = 0; i < _abilities.Count; i++) _abilities[i].CallOnDeath();
     }
 

@@ -3,13 +3,12 @@ using Vellomir.Engine;
 
 namespace Vellomir.Framework;
 
-/// <summary>A ray hit as the character controller sees it.</summary>
-public readonly struct ControllerHit(Vector2 point, Vector2 normal, float distance, GameObject hitObject, WorldRect bounds)
+/// <summary>A collider the controller's last move ended against, sent once the move is final.</summary>
+public readonly struct ControllerHit(Collider2D collider, Vector2 point, Vector2 normal)
 {
+    public Collider2D Collider { get; } = collider;
+    /// <summary>Where the ray that stopped the move struck, world units.</summary>
     public Vector2 Point { get; } = point;
+    /// <summary>The surface normal there, pointing away from the collider.</summary>
     public Vector2 Normal { get; } = normal;
-    public float Distance { get; } = distance;
-    public GameObject Object { get; } = hitObject;
-    /// <summary>World bounds of the collider hit.</summary>
-    public WorldRect Bounds { get; } = bounds;
 }

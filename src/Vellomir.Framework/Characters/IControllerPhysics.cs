@@ -6,5 +6,5 @@ namespace Vellomir.Framework;
 public interface IControllerPhysics
 {
     /// <summary>The nearest solid (non-trigger) collider of the mask along the ray, if any.</summary>
-    bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out ControllerHit hit);
+    bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out ControllerRayHit hit);
 }

@@ -8,7 +8,7 @@ public sealed class PhysicsRayCaster : IControllerPhysics
 {
     public static readonly PhysicsRayCaster Instance = new();
 
-    public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out ControllerHit hit)
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out ControllerRayHit hit)
     {
         var found = Physics2D.Raycast(origin, direction, distance, layerMask, QueryTriggers.Ignore);
         if (found.collider is not { } collider)
@@ -17,7 +17,7 @@ public sealed class PhysicsRayCaster : IControllerPhysics
             return false;
         }
         var b = collider.bounds;
-        hit = new ControllerHit(found.point, found.normal, found.distance, collider.gameObject, new WorldRect(b.min, b.max));
+        hit = new ControllerRayHit(found.point, found.normal, found.distance, collider, new WorldRect(b.min, b.max));
         return true;
     }
 }

@@ -9,7 +9,7 @@ public sealed class SoundFeedback : Feedback
     public AudioClip? Clip;
     /// <summary>0..1.</summary>
     public float Volume = 1f;
-    public bool Positional = false;
+    public bool Positional;
     /// <summary>World units; positional sounds are silent beyond it.</summary>
     public float MaxDistance = AudioMixer.DefaultMaxDistance;
 

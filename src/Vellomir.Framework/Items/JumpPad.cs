@@ -14,14 +14,14 @@ public class JumpPad : Behaviour
 
     private float _lastLaunch = float.NegativeInfinity;
 
-    protected override void OnTriggerEnter2D(Collider2D collider) => TryLaunch(collider);
+    protected override void OnTriggerEnter2D(Collider2D other) => TryLaunch(other);
 
-    protected override void OnTriggerStay2D(Collider2D collider) => TryLaunch(collider);
+    protected override void OnTriggerStay2D(Collider2D other) => TryLaunch(other);
 
     protected virtual void TryLaunch(Collider2D collider)
     {
         var controller = collider.GetComponentInParent<CharacterController>();
-        if (controller is null || controller.Speed.Y > 0.1f) return;
+        if (controller is null || controller.Velocity.Y > 0.1f) return;
         if (Time.time - _lastLaunch < Cooldown) return;
         _lastLaunch = Time.time;
         Launch(controller);
@@ -29,7 +29,7 @@ public class JumpPad : Behaviour
 
     public virtual void Launch(CharacterController controller)
     {
-        controller.SetVerticalForce(JumpPlatformBoost);
+        controller.SetVerticalVelocity(JumpPlatformBoost);
         controller.GetComponent<Character>()?.FindAbility<CharacterJump>()?.NotifyLaunched();
         ActivationFeedback?.PlayFeedbacks(transform.position);
     }

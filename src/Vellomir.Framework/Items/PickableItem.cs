@@ -12,8 +12,8 @@ public partial class PickableItem : Behaviour
 {
     public Feedbacks? PickFeedbacks;
     public bool DisableObjectOnPick = true;
-    public bool DisableColliderOnPick = false;
-    public bool DisableRendererOnPick = false;
+    public bool DisableColliderOnPick;
+    public bool DisableRendererOnPick;
 
     /// <summary>The collider's object that is picking, during a pick.</summary>
     protected GameObject? _pickingObject;

@@ -4,10 +4,10 @@ namespace Vellomir.Framework;
 
 public partial class PickableItem
 {
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (Picked && !gameObject.activeInHierarchy) return;
-        PickItem(collider.GetComponentInParent<Character>()?.gameObject ?? collider.gameObject);
+        PickItem(other.GetComponentInParent<Character>()?.gameObject ?? other.gameObject);
     }
 
     partial void DisableCollider()

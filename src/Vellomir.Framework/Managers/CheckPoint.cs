@@ -7,7 +7,7 @@ public partial class CheckPoint : Behaviour
 {
     public FacingDirection FacingDirection = FacingDirection.Right;
     /// <summary>Checkpoints are ordered by this; a lower one never replaces a higher current one.</summary>
-    public int CheckPointOrder = 0;
+    public int CheckPointOrder;
 
     /// <summary>Places the character here, facing this checkpoint's direction.</summary>
     public virtual void SpawnPlayer(Character player) => player.RespawnAt(transform, FacingDirection);

@@ -4,9 +4,9 @@ namespace Vellomir.Framework;
 
 public partial class CheckPoint
 {
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var character = collider.GetComponentInParent<Character>();
+        var character = other.GetComponentInParent<Character>();
         if (character is null || character.CharacterType != CharacterType.Player) return;
         Reach();
     }

@@ -10,8 +10,8 @@ namespace Vellomir.Framework;
 public class GameManager : PersistentSingleton<GameManager>, IEventListener<GameEvent>, IEventListener<PointsEvent>
 {
     /// <summary>Lives the player can hold; 0 switches lives off.</summary>
-    public int MaximumLives = 0;
-    public int CurrentLives = 0;
+    public int MaximumLives;
+    public int CurrentLives;
     /// <summary>Gaining lives stops at <see cref="MaximumLives"/> (never lowering a count already above it).</summary>
     public bool CapLivesAtMaximum = true;
     /// <summary>Shown while paused, hidden otherwise; may be unset.</summary>

@@ -25,7 +25,7 @@ public class LevelManager : Singleton<LevelManager>
     /// <summary>Seconds of the fade at level start.</summary>
     public float IntroFadeDuration = 1f;
     /// <summary>The screen fader the level's fades address.</summary>
-    public int FaderID = 0;
+    public int FaderID;
     public Func<float, float>? FadeCurve;
     /// <summary>The playable area; the camera stays inside it.</summary>
     public WorldRect LevelBounds;

@@ -10,8 +10,8 @@ namespace Vellomir.Framework;
 /// </summary>
 public class ScreenFader : Behaviour, IEventListener<FadeEvent>
 {
-    public int FaderID = 0;
-    public float InitialAlpha = 0f;
+    public int FaderID;
+    public float InitialAlpha;
     /// <summary>The cover's opacity group; found on this object when unset. It blocks touches while not clear.</summary>
     public CanvasGroup? Group;
 

@@ -10,7 +10,7 @@ namespace Vellomir.Framework;
 public class MagneticFollower : Behaviour
 {
     /// <summary>Which magnets may pull it; 0 = any.</summary>
-    public int MagneticTypeID = 0;
+    public int MagneticTypeID;
     /// <summary>Top speed, world units/s.</summary>
     public float FollowPositionSpeed = 12f;
     /// <summary>World units/s gained per second.</summary>

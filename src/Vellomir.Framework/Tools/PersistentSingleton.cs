@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vellomir.Engine;
 
 namespace Vellomir.Framework;
@@ -7,6 +8,7 @@ namespace Vellomir.Framework;
 /// disables itself and destroys its object at once, before it starts. Subclasses that override
 /// Awake call <c>base.Awake()</c> and return when <see cref="IsDuplicate"/> is true.
 /// </summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "A singleton is reached through its type: Instance, Existing and HasInstance are the pattern.")]
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>, new()
 {
     private static readonly SingletonLookup<T> s_lookup = new(static () =>

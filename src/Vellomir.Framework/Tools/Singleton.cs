@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vellomir.Engine;
 
 namespace Vellomir.Framework;
@@ -7,6 +8,7 @@ namespace Vellomir.Framework;
 /// instance on first use and creates one when the scene has none; <see cref="Existing"/> only
 /// finds. Subclasses that override Awake call <c>base.Awake()</c> first.
 /// </summary>
+[SuppressMessage("Design", "CA1000:Do not declare static members on generic types", Justification = "A singleton is reached through its type: Instance, Existing and HasInstance are the pattern.")]
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
     private static readonly SingletonLookup<T> s_lookup = new(static () => FindObjectOfType<T>());

@@ -23,7 +23,7 @@ public class ActivationZone : Behaviour
     /// <summary>Layers of the objects accepted.</summary>
     public LayerMask TargetLayerMask = LayerMask.Everything;
     /// <summary>Activations allowed; 0 for no limit.</summary>
-    public int MaxNumberOfActivations = 0;
+    public int MaxNumberOfActivations;
     public Feedbacks? ActivationFeedback;
 
     /// <summary>Raised on activation; the scene wires it. Unset raises nothing.</summary>
@@ -48,17 +48,17 @@ public class ActivationZone : Behaviour
         _numberOfActivationsLeft = MaxNumberOfActivations;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_collidingObjects.Contains(collider)) return;
-        if (!CheckConditions(collider)) return;
-        TriggerEnterAction(collider);
+        if (_collidingObjects.Contains(other)) return;
+        if (!CheckConditions(other)) return;
+        TriggerEnterAction(other);
     }
 
-    protected override void OnTriggerExit2D(Collider2D collider)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (!_collidingObjects.Contains(collider)) return;
-        TriggerExitAction(collider);
+        if (!_collidingObjects.Contains(other)) return;
+        TriggerExitAction(other);
     }
 
     protected override void FixedUpdate()

@@ -11,7 +11,7 @@ public class KillOnTouch : Behaviour
 {
     public LayerMask TargetLayerMask = FrameworkLayers.PlayerMask;
 
-    protected override void OnTriggerEnter2D(Collider2D collider) => Colliding(collider);
+    protected override void OnTriggerEnter2D(Collider2D other) => Colliding(other);
 
     protected virtual void Colliding(Collider2D collider)
     {

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Vellomir.Services;
 
 /// <summary>One named parameter of an analytics event: a whole number, a double or a text.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The value of each kind is read by the kind's name.")]
 public readonly struct AnalyticsParameter
 {
     private AnalyticsParameter(string name, AnalyticsValueKind kind, long whole, double real, string? text)

@@ -12,7 +12,7 @@ public sealed partial class FirebaseManager
     /// <summary>Longest wait, in seconds of game time, for an app-open ad before the menu shows.</summary>
     public const float APP_OPEN_WAIT_SECONDS = 4f;
 
-    private IEnumerator LoadScene()
+    private static IEnumerator LoadScene()
     {
         if (SceneManager.GetActiveScene().name != SplashScene) yield break;
         var lastScene = Config.lastScene;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Services;
@@ -10,6 +11,7 @@ namespace Vellomir;
 /// loaded, retries failed loads with a growing delay, paces interstitials, owns the banner and
 /// the medium rectangle, and reports ad events and revenue. Lives for the whole run.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The game's names: the field isBannerAd_Loaded and the read-only IsBannerAd_Loaded over it.")]
 public sealed partial class AdsManager : PersistentSingleton<AdsManager>, IBannerAdControl
 {
     public enum ADS_CALLBACK_STATE

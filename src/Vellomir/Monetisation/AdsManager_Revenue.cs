@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Vellomir.Services;
 
@@ -23,6 +24,7 @@ public sealed partial class AdsManager
     }
 
     /// <summary>The impression event and the attribution record; the unit comes from the ad information.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "An operation of the ad gateway, called on the gateway.")]
     public void LogAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
     {
         var services = OutsideServices.Current;

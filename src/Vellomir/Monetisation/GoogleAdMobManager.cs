@@ -21,7 +21,7 @@ public sealed class GoogleAdMobManager : Behaviour
 
     private static bool RemoteConfigReady() => FirebaseManager.Instance.remoteConfigInitialized;
 
-    private IEnumerator LoadAppOpenAds()
+    private static IEnumerator LoadAppOpenAds()
     {
         yield return new WaitUntil(RemoteConfigReady);
         TuningTable.OPEN_ADS_ENABLE.ApplyRemote(OutsideServices.Current.RemoteConfig.AllValues);

@@ -89,16 +89,11 @@ public static class CagePrefab
             c.imgGate = b;
             c.OderPlayerType = [0, 1];
         });
-        // Both figures end in the cage, so the second key opens both exit slots, and leaving closes them.
+        // Both figures end in the cage: the second key opens it for both; each slot then follows its figure in and out.
         cage.EnterEvent = () =>
         {
             cage.GateOpen(0);
             cage.GateOpen(1);
-        };
-        cage.ExitEvent = () =>
-        {
-            cage.GateClose(0);
-            cage.GateClose(1);
         };
         return cage;
     }

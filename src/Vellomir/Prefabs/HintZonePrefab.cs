@@ -13,11 +13,18 @@ public static class HintZonePrefab
     /// <param name="size">Width and height of the area, world units.</param>
     /// <param name="gate">The gate the hint belongs to.</param>
     public static NeedGateKeyZone NeedGateKey(Transform parent, Vector2 position, Vector2 size, StickmanFinishLevel gate) =>
-        Area(parent, "Hint Gate Key", position, size).AddComponent<NeedGateKeyZone>(z =>
-        {
-            z.gate = gate;
-            z.imgNeedGateKey = HintPictures.Key(gate.OderPlayerType);
-        });
+        Link(NeedGateKey(parent, position, size), gate);
+
+    /// <summary>A need-key hint whose gate is linked later with <see cref="Link(NeedGateKeyZone, StickmanFinishLevel)"/>.</summary>
+    public static NeedGateKeyZone NeedGateKey(Transform parent, Vector2 position, Vector2 size) =>
+        Area(parent, "Hint Gate Key", position, size).AddComponent<NeedGateKeyZone>();
+
+    public static NeedGateKeyZone Link(NeedGateKeyZone zone, StickmanFinishLevel gate)
+    {
+        zone.gate = gate;
+        zone.imgNeedGateKey = HintPictures.Key(gate.OderPlayerType);
+        return zone;
+    }
 
     /// <summary>Swap hint of a gate: its figure with its key, while only one exit is open, sees the swap arrows.</summary>
     /// <param name="parent">Level root.</param>
@@ -25,11 +32,17 @@ public static class HintZonePrefab
     /// <param name="size">Width and height of the area, world units.</param>
     /// <param name="gate">The gate the hint belongs to.</param>
     public static NeedGateSwapZone NeedGateSwap(Transform parent, Vector2 position, Vector2 size, StickmanFinishLevel gate) =>
-        Area(parent, "Hint Gate Swap", position, size).AddComponent<NeedGateSwapZone>(z =>
-        {
-            z.gate = gate;
-            z.imgSwap = HintPictures.Swap;
-        });
+        Link(NeedGateSwap(parent, position, size), gate);
+
+    /// <summary>A swap hint whose gate is linked later with <see cref="Link(NeedGateSwapZone, StickmanFinishLevel)"/>.</summary>
+    public static NeedGateSwapZone NeedGateSwap(Transform parent, Vector2 position, Vector2 size) =>
+        Area(parent, "Hint Gate Swap", position, size).AddComponent<NeedGateSwapZone>(z => z.imgSwap = HintPictures.Swap);
+
+    public static NeedGateSwapZone Link(NeedGateSwapZone zone, StickmanFinishLevel gate)
+    {
+        zone.gate = gate;
+        return zone;
+    }
 
     /// <summary>Need-key hint of the cage: a figure arriving without its key sees its key.</summary>
     /// <param name="parent">Level root.</param>

@@ -1,124 +1,223 @@
 using System.Numerics;
 using Vellomir.Engine;
+using Vellomir.Framework;
 using Vellomir.Level;
 using Vellomir.Level.Format;
 
 namespace Vellomir.Prefabs;
 
 /// <summary>
-/// The objects level files may place, by the prefab name the files use. Positions are world
-/// units; standing objects (figures, gates, the cage, respawn points) take their base point.
+/// Every object a level map may place, by its Tiled class, with its parameters (kinds, defaults,
+/// enum values, link targets). The Tiled palette is generated from this list; to add a mechanism,
+/// add one entry here and run `vellomir levels tiled-project`.
+/// Points are world units; standing objects (figures, gates, the cage, pads) take their floor point.
 /// </summary>
 public static class LevelPrefabs
 {
-    private static readonly ParamSpec Order = new("order", ParamKind.Int, Required: true);
-    private static readonly ParamSpec Size = new("size", ParamKind.Vector2, Required: true);
+    public const string Stickman = "Stickman";
+    public const string RespawnPoint = "RespawnPoint";
+    public const string Key = "Key";
+    public const string Coin = "Coin";
+    public const string Gate = "Gate";
+    public const string Cage = "Cage";
 
-    private static Vector2 SizeOf(LevelObjectSpec entry) => entry.Vector("size", Vector2.One);
+    public static readonly IReadOnlyList<string> SpikeLooks = ["spikes", "pit"];
+    public static readonly IReadOnlyList<string> Cycles = ["BackAndForth", "Loop", "OnlyOnce"];
 
-    /// <summary>An area whose only parameter is its size.</summary>
-    private static LevelPrefab Area(string name, Func<LevelBuildContext, LevelObjectSpec, GameObject> build) => new()
-    {
-        Name = name,
-        Parameters = [Size],
-        Validate = CheckSize,
-        Build = build,
-    };
+    private static readonly ParamSpec Order = ParamSpec.Int("order", 0, "Swap order: 0 the blue figure, 1 the red one.");
 
-    /// <summary>A hint zone of a gate, linked to that gate (which may come later in the file).</summary>
-    private static LevelPrefab GateHint(string name, Func<LevelBuildContext, LevelObjectSpec, StickmanFinishLevel, GameObject> build) => new()
-    {
-        Name = name,
-        Parameters = [Size],
-        Links = [new LinkSpec("gate", Required: true)],
-        Validate = static entry => CheckSize(entry),
-        Build = (ctx, entry) =>
-        {
-            var gate = ctx.Linked(entry, "gate")?.GetComponent<StickmanFinishLevel>()
-                ?? throw new LevelFormatException($"{ctx.Level.Source}: {entry.Label}: field 'links.gate': the gate must come before its hint zones and be a Gate.");
-            return build(ctx, entry, gate);
-        },
-    };
-
-    private static IEnumerable<string> CheckLook(LevelObjectSpec entry)
-    {
-        var look = entry.String("look", "spikes");
-        if (look is not ("spikes" or "pit")) yield return $"field 'params.look': \"{look}\" is neither \"spikes\" nor \"pit\".";
-    }
+    private static readonly ParamSpec GateLink = ParamSpec.Link("gate", [Gate], required: true, "The gate this hint belongs to.");
 
     public static LevelPrefabRegistry Create()
     {
         var registry = new LevelPrefabRegistry();
         registry.Add(new LevelPrefab
         {
-            Name = "Stickman",
+            Name = Stickman,
+            Shape = ObjectShape.Point,
+            Stands = true,
+            Colour = "#3f7fe0",
+            Parameters = [Order, ParamSpec.Bool("canPush", false, "The figure can push blocks.")],
+            Validate = CheckOrder,
+            Build = static (_, e) =>
+            {
+                var go = StickmanPrefab.Create(e.Int("order"), e.Position);
+                if (e.Bool("canPush")) go.AddComponent<CharacterPush>();
+                return go;
+            },
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = RespawnPoint,
+            Shape = ObjectShape.Point,
+            Stands = true,
+            Colour = "#60c060",
+            Build = static (ctx, e) => RespawnPointPrefab.Create(ctx.Root, e.Position).gameObject,
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = Key,
+            Shape = ObjectShape.Point,
+            Colour = "#f0c020",
             Parameters = [Order],
             Validate = CheckOrder,
-            Build = static (_, entry) => StickmanPrefab.Create(entry.Int("order", 0), entry.Position),
+            Build = static (ctx, e) => KeyPrefab.Create(ctx.Root, e.Position, e.Int("order")).gameObject,
         });
         registry.Add(new LevelPrefab
         {
-            Name = "RespawnPoint",
-            Build = static (ctx, entry) => RespawnPointPrefab.Create(ctx.Root, entry.Position).gameObject,
+            Name = Coin,
+            Shape = ObjectShape.Point,
+            Colour = "#ffd83a",
+            Build = static (ctx, e) => CoinPrefab.Create(ctx.Root, e.Position).gameObject,
         });
         registry.Add(new LevelPrefab
         {
-            Name = "Key",
+            Name = Gate,
+            Shape = ObjectShape.Point,
+            Stands = true,
+            Colour = "#a06030",
             Parameters = [Order],
             Validate = CheckOrder,
-            Build = static (ctx, entry) => KeyPrefab.Create(ctx.Root, entry.Position, entry.Int("order", 0)).gameObject,
+            Build = static (ctx, e) => GatePrefab.Create(ctx.Root, e.Position, e.Int("order")).gameObject,
         });
         registry.Add(new LevelPrefab
         {
-            Name = "Coin",
-            Build = static (ctx, entry) => CoinPrefab.Create(ctx.Root, entry.Position).gameObject,
+            Name = Cage,
+            Shape = ObjectShape.Point,
+            Stands = true,
+            Colour = "#808090",
+            Build = static (ctx, e) => CagePrefab.Create(ctx.Root, e.Position).gameObject,
         });
         registry.Add(new LevelPrefab
         {
-            Name = "Gate",
-            Parameters = [Order],
-            Validate = CheckOrder,
-            Build = static (ctx, entry) => GatePrefab.Create(ctx.Root, entry.Position, entry.Int("order", 0)).gameObject,
+            Name = "NeedGateKeyZone",
+            Shape = ObjectShape.Area,
+            Colour = "#f0e060",
+            Parameters = [GateLink],
+            Build = static (ctx, e) =>
+            {
+                var zone = HintZonePrefab.NeedGateKey(ctx.Root, e.Position, e.Size);
+                ctx.AfterBuild(() => HintZonePrefab.Link(zone, ctx.Linked(e, "gate")!.GetComponent<StickmanFinishLevel>()!));
+                return zone.gameObject;
+            },
         });
         registry.Add(new LevelPrefab
         {
-            Name = "Cage",
-            Build = static (ctx, entry) => CagePrefab.Create(ctx.Root, entry.Position).gameObject,
+            Name = "NeedGateSwapZone",
+            Shape = ObjectShape.Area,
+            Colour = "#e0a0f0",
+            Parameters = [GateLink],
+            Build = static (ctx, e) =>
+            {
+                var zone = HintZonePrefab.NeedGateSwap(ctx.Root, e.Position, e.Size);
+                ctx.AfterBuild(() => HintZonePrefab.Link(zone, ctx.Linked(e, "gate")!.GetComponent<StickmanFinishLevel>()!));
+                return zone.gameObject;
+            },
         });
-        registry.Add(GateHint("NeedGateKeyZone", static (ctx, entry, gate) => HintZonePrefab.NeedGateKey(ctx.Root, entry.Position, SizeOf(entry), gate).gameObject));
-        registry.Add(GateHint("NeedGateSwapZone", static (ctx, entry, gate) => HintZonePrefab.NeedGateSwap(ctx.Root, entry.Position, SizeOf(entry), gate).gameObject));
-        registry.Add(Area("NeedCageKeyZone", static (ctx, entry) => HintZonePrefab.NeedCageKey(ctx.Root, entry.Position, SizeOf(entry)).gameObject));
-        registry.Add(Area("NeedCageSwapZone", static (ctx, entry) => HintZonePrefab.NeedCageSwap(ctx.Root, entry.Position, SizeOf(entry)).gameObject));
-        registry.Add(Area("HiddenRoom", static (ctx, entry) => HiddenRoomPrefab.Create(ctx.Root, entry.Position, SizeOf(entry)).gameObject));
+        registry.Add(Area("NeedCageKeyZone", "#f0e060", static (ctx, e) => HintZonePrefab.NeedCageKey(ctx.Root, e.Position, e.Size).gameObject));
+        registry.Add(Area("NeedCageSwapZone", "#e0a0f0", static (ctx, e) => HintZonePrefab.NeedCageSwap(ctx.Root, e.Position, e.Size).gameObject));
+        registry.Add(Area("HiddenRoom", "#404050", static (ctx, e) => HiddenRoomPrefab.Create(ctx.Root, e.Position, e.Size).gameObject));
         registry.Add(new LevelPrefab
         {
             Name = "Killzone",
-            Parameters = [Size, new ParamSpec("canLoseLive", ParamKind.Bool), new ParamSpec("look", ParamKind.String)],
-            Links = [new LinkSpec("respawnPoint", Required: true)],
-            Validate = static entry => [.. CheckSize(entry), .. CheckLook(entry)],
-            Build = static (ctx, entry) =>
+            Shape = ObjectShape.Area,
+            Colour = "#e04040",
+            Parameters =
+            [
+                ParamSpec.Bool("canLoseLive", true, "A death here costs a life."),
+                ParamSpec.Enum("look", "SpikeLook", SpikeLooks, "Drawn as spikes or as a dark pit."),
+                ParamSpec.Link("respawnPoint", [RespawnPoint], required: true, "Where a figure that dies here comes back."),
+            ],
+            Build = static (ctx, e) =>
             {
-                var look = entry.String("look", "spikes") == "pit" ? DeadlyZoneLook.Pit : DeadlyZoneLook.Spikes;
-                var zone = DeadlyZonePrefab.Create(ctx.Root, entry.Position, SizeOf(entry), look, null, entry.Bool("canLoseLive", true));
-                // The respawn point may come later in the file.
-                ctx.AfterBuild(() => zone.respawnPoint = ctx.Linked(entry, "respawnPoint")!.transform);
+                var look = e.String("look") == "pit" ? DeadlyZoneLook.Pit : DeadlyZoneLook.Spikes;
+                var zone = DeadlyZonePrefab.Create(ctx.Root, e.Position, e.Size, look, null, e.Bool("canLoseLive"));
+                ctx.AfterBuild(() => zone.respawnPoint = ctx.Linked(e, "respawnPoint")!.transform);
                 return zone.gameObject;
             },
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = "JumpPad",
+            Shape = ObjectShape.Point,
+            Stands = true,
+            Colour = "#3cd6c4",
+            Parameters = [ParamSpec.Float("boost", 22f, "Launch speed, units per second.")],
+            Validate = static e => Positive(e, "boost"),
+            Build = static (ctx, e) => JumpPadPrefab.Create(ctx.Root, e.Position, e.Float("boost")).gameObject,
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = "MovingPlatform",
+            Shape = ObjectShape.Path,
+            Colour = "#b08ce8",
+            Parameters =
+            [
+                ParamSpec.Float("width", 2.4f, "Width of the platform, units."),
+                ParamSpec.Float("speed", 2f, "Travel speed, units per second."),
+                ParamSpec.Enum("cycle", "Cycle", Cycles, "What it does at the end of its path."),
+            ],
+            Validate = static e => [.. Positive(e, "width"), .. Positive(e, "speed")],
+            Build = static (ctx, e) => MovingPlatformPrefab.Create(ctx.Root, e.Path, e.Float("width"), e.Float("speed"), Enum.Parse<CycleOption>(e.String("cycle"))).gameObject,
+        });
+        registry.Add(Area("PushableBlock", "#d9a441", static (ctx, e) => PushableBlockPrefab.Create(ctx.Root, e.Position, e.Size).gameObject));
+        registry.Add(new LevelPrefab
+        {
+            Name = "RockingPlank",
+            Shape = ObjectShape.Area,
+            Colour = "#c88a4e",
+            Parameters =
+            [
+                ParamSpec.Float("tilt", 12f, "Largest tilt either way, degrees."),
+                ParamSpec.Float("period", 5f, "Seconds for one rock there and back."),
+                ParamSpec.Bool("post", true, "Stands on a post down to the floor."),
+            ],
+            Validate = static e => Positive(e, "period"),
+            Build = static (ctx, e) =>
+            {
+                // The post reaches down to the first solid ground under the pivot.
+                var post = e.Bool("post") ? PostHeight(ctx.Level, e.Position) : 0f;
+                return RockingPlankPrefab.Create(ctx.Root, e.Position, e.Size, e.Float("tilt"), e.Float("period"), post).gameObject;
+            },
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = "LampZone",
+            Shape = ObjectShape.Area,
+            Colour = "#9aff9a",
+            Parameters = [ParamSpec.Float("lampHeight", 3.6f, "Height of the lamp above the zone's bottom, units.")],
+            Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
         return registry;
     }
 
+    /// <summary>An area whose only parameters are its rectangle.</summary>
+    private static LevelPrefab Area(string name, string colour, Func<LevelBuildContext, LevelObjectSpec, GameObject> build) => new()
+    {
+        Name = name,
+        Shape = ObjectShape.Area,
+        Colour = colour,
+        Build = build,
+    };
+
     /// <summary>A swap order is 0 (blue) or 1 (red).</summary>
     private static IEnumerable<string> CheckOrder(LevelObjectSpec entry)
     {
-        var order = entry.Int("order", 0);
-        if (order is not (0 or 1)) yield return $"field 'params.order': {order} is neither 0 (blue) nor 1 (red).";
+        var order = entry.Int("order");
+        if (order is not (0 or 1)) yield return $"field 'order': {order} is neither 0 (blue) nor 1 (red).";
     }
 
-    /// <summary>A size must be positive on both axes.</summary>
-    private static IEnumerable<string> CheckSize(LevelObjectSpec entry)
+    private static IEnumerable<string> Positive(LevelObjectSpec entry, string name)
     {
-        var size = entry.Vector("size", Vector2.One);
-        if (size.X <= 0f || size.Y <= 0f) yield return $"field 'params.size': [{size.X}, {size.Y}] must be positive on both axes.";
+        var v = entry.Float(name);
+        if (!(v > 0f)) yield return $"field '{name}': {v} must be more than 0.";
+    }
+
+    private static float PostHeight(LevelFile level, Vector2 pivot)
+    {
+        var (x, y) = LevelFile.TileOf(pivot);
+        var floor = y;
+        while (floor >= 0 && level.TileAt(x, floor) is not TileKind.Solid) floor--;
+        return pivot.Y - (floor + 0.5f);
     }
 }

@@ -5,14 +5,16 @@ using Vellomir.Engine;
 namespace Vellomir.Replays;
 
 /// <summary>
-/// A recorded play of one level: the level, the seed, and the held controls by frame. Frames
-/// count from 1, the first frame after the level loads; a line appears only where the held set
+/// A recorded play of one level: the level, the seed, the held controls by frame and, when the
+/// recording won, the level's state hash at the win (<see cref="LevelStateHash"/>). Frames count
+/// from 1, the first frame after the level loads; a line appears only where the held set
 /// changes. Text, one fact a line:
 /// <code>
 /// vellomir-replay 1
 /// level Level 1
 /// seed 1
 /// length 900
+/// end-state 3f2a9c0d11e4b7a8
 /// 1
 /// 30 right
 /// 75 right jump
@@ -28,6 +30,8 @@ public sealed class ReplayFile
     public required string Level { get; init; }
     public required int Seed { get; init; }
     public required int Length { get; set; }
+    /// <summary>The level state hash at the win; null for a recording that did not win.</summary>
+    public ulong? EndState { get; set; }
 
     /// <summary>(frame, held bits) in frame order; the first entry is frame 1.</summary>
     public List<(int Frame, int Held)> Changes { get; } = new();
@@ -45,6 +49,7 @@ public sealed class ReplayFile
         sb.Append("level ").AppendLine(Level);
         sb.Append("seed ").AppendLine(Seed.ToString(CultureInfo.InvariantCulture));
         sb.Append("length ").AppendLine(Length.ToString(CultureInfo.InvariantCulture));
+        if (EndState is { } end) sb.Append("end-state ").AppendLine(LevelStateHash.Text(end));
         foreach (var (frame, held) in Changes)
         {
             sb.Append(frame.ToString(CultureInfo.InvariantCulture));
@@ -78,6 +83,13 @@ public sealed class ReplayFile
         {
             var line = lines[n++].Trim();
             if (line.Length == 0 || line[0] == '#') continue;
+            if (last == 0 && replay.EndState is null && line.StartsWith("end-state ", StringComparison.Ordinal))
+            {
+                var hex = line["end-state ".Length..].Trim();
+                if (hex.Length != 16 || !ulong.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var end)) throw Bad(source, n, $"\"{hex}\" is not a 16-digit state hash");
+                replay.EndState = end;
+                continue;
+            }
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             var frame = Number(parts[0], source, n, allowNegative: false);
             if (frame <= last) throw Bad(source, n, $"frame {frame} does not come after frame {last}");

@@ -5,7 +5,8 @@ namespace Vellomir.Replays;
 
 /// <summary>
 /// Records which on-screen controls are held each frame (by key, pad or touch alike), so the
-/// replay presses exactly what the game saw, and writes the file when the game closes.
+/// replay presses exactly what the game saw, notes the level's state hash at the end of the frame
+/// the level is won, and writes the file when the game closes.
 /// </summary>
 public sealed class ReplayRecorder : IFrameSystem
 {
@@ -13,6 +14,8 @@ public sealed class ReplayRecorder : IFrameSystem
     private readonly string _path;
     private int _startFrame = -1;
     private ReplayFile? _replay;
+    private bool _won;
+    private IEventListener<GameEvent>? _winListener;
 
     public ReplayRecorder(Runtime runtime, string path)
     {
@@ -29,12 +32,22 @@ public sealed class ReplayRecorder : IFrameSystem
             if (Level.Format.LevelFileReader.LevelNumberOf(scene) is null) return;
             _replay = new ReplayFile { Level = scene, Seed = _runtime.Random.Seed, Length = 0 };
             _startFrame = _runtime.Time.FrameCount - 1;
+            _winListener = EventBus.Register<GameEvent>(e => _won |= e.Type == GameEventType.LevelEnd && _replay?.EndState is null);
             Debug.Log($"Recording the controls of {scene} to {_path}.");
         }
         if (scene != _replay.Level) return;
         var frame = _runtime.Time.FrameCount - _startFrame;
         _replay.Record(frame, HeldNow());
         _replay.Length = frame;
+    }
+
+    public void OnFrameEnd()
+    {
+        // The state the replay's player sees when it stops: the end of the frame of the win.
+        if (!_won || _replay is null || _replay.EndState is not null) return;
+        _replay.EndState = LevelStateHash.Of(_runtime);
+        if (_winListener is not null) EventBus.Unregister(_winListener);
+        _winListener = null;
     }
 
     private static int HeldNow()

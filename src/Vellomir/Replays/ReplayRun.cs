@@ -10,7 +10,9 @@ public static class ReplayRun
     /// <summary>Frames the level may take to finish after the last recorded control.</summary>
     public const int GraceFrames = 300;
 
-    public readonly record struct Result(string Level, bool Won, int Frames, string Reason)
+    /// <param name="EndState">The level state hash when the play stopped.</param>
+    /// <param name="Drifted">The replay won, but not in the state it recorded: physics or tuning changed.</param>
+    public readonly record struct Result(string Level, bool Won, int Frames, string Reason, ulong EndState = 0, bool Drifted = false)
     {
         public string Line => Won
             ? $"won {Level} after {Frames.ToString(CultureInfo.InvariantCulture)} frames"
@@ -40,10 +42,16 @@ public static class ReplayRun
         {
             EventBus.Unregister(listener);
         }
-        if (won) return new Result(replay.Level, true, player.Frame, "");
+        var end = LevelStateHash.Of(runtime);
+        if (won)
+        {
+            var drifted = replay.EndState is { } recorded && recorded != end;
+            if (drifted) Debug.LogWarning($"{replay.Level} was won in the state {LevelStateHash.Text(end)}, not the recorded {LevelStateHash.Text(replay.EndState!.Value)}: physics or tuning drifted.");
+            return new Result(replay.Level, true, player.Frame, "", end, drifted);
+        }
         var reason = runtime.ActiveScene.name != replay.Level
             ? $"the game left for \"{runtime.ActiveScene.name}\""
             : $"the replay ended without a win ({deaths.ToString(CultureInfo.InvariantCulture)} deaths)";
-        return new Result(replay.Level, false, player.Frame, reason);
+        return new Result(replay.Level, false, player.Frame, reason, end);
     }
 }

@@ -5,7 +5,7 @@ using Vellomir.Prefabs;
 
 namespace Vellomir;
 
-/// <summary>Adds "Level 1" … "Level N" to the build list, one per level file.</summary>
+/// <summary>Adds "Level 1" … "Level N" to the build list, one per level map.</summary>
 public static class LevelScenes
 {
     public static void Register(SceneBuildList list, string folder)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
+using Vellomir.Level.Format;
 using Vellomir.Prefabs;
 using Vellomir.Scenes.Playground;
 
@@ -14,7 +15,7 @@ public static partial class PlaygroundScene
 
     private static readonly Vector2 TopRight = Vector2.One;
 
-    private static void BuildControls(Camera camera, StickmanSwapManager swap)
+    private static void BuildControls(Camera camera, StickmanSwapManager swap, LevelFile level)
     {
         // The level's own touch controls, so the playground tries what the levels ship.
         var controls = OnScreenControlsPrefab.Create(swap);
@@ -35,7 +36,7 @@ public static partial class PlaygroundScene
         coin.pivot = UIFactory.Centre;
         UIFactory.AddImage(coin, PlaygroundPalette.Coin, ShapeKind.Circle, 0f, false);
         var count = UIFactory.AddText(UIFactory.CreateRect(counter, "Count", UIFactory.Centre, new Vector2(35f, 0f), new Vector2(160f, 80f)), "", 48f, PlaygroundPalette.Ink);
-        counter.gameObject.AddComponent<CoinCounter>(c => { c.label = count; c.total = CoinCount; });
+        counter.gameObject.AddComponent<CoinCounter>(c => { c.label = count; c.total = CoinCount(level); });
 
         var help = UIFactory.CreateRect(root, "Help", UIFactory.TopCentre, new Vector2(0f, -160f), new Vector2(1000f, 60f));
         UIFactory.AddText(help, "arrows/A D move · space jump · tab swap · C camera · esc pause", 30f, PlaygroundPalette.Ink.WithAlpha(0.6f));
@@ -44,7 +45,7 @@ public static partial class PlaygroundScene
         camera.gameObject.AddComponent<CameraZoomToggle>(z =>
         {
             z.cameraController = controller;
-            z.closeSize = CameraSize;
+            z.closeSize = level.CameraSize;
             z.overviewSize = OverviewSize;
         });
     }

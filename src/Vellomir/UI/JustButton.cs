@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellomir.Framework;
 
@@ -9,6 +10,7 @@ namespace Vellomir;
 /// run <see cref="mInactionStateAction"/> when pressed while disabled. A disabled button never
 /// fires its click listeners.
 /// </summary>
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The game's names: the extra callbacks onPointerDown and onPointerUp beside the engine's OnPointerDown and OnPointerUp.")]
 public partial class JustButton : Button
 {
     /// <summary>Scale of a held button, relative to its rest scale.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vellomir.Engine.Tests.Animation;
 
 public sealed class AnimatorTests
@@ -33,7 +35,7 @@ public sealed class AnimatorTests
             if (token.StartsWith('!')) animator.SetBool(token[1..], false);
             else if (token.Split('=') is [var name, var value])
             {
-                if (animator.HasParameter(name, AnimatorParameterType.Int)) animator.SetInteger(name, int.Parse(value));
+                if (animator.HasParameter(name, AnimatorParameterType.Int)) animator.SetInteger(name, int.Parse(value, CultureInfo.InvariantCulture));
                 else animator.SetFloat(name, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
             }
             else animator.SetBool(token, true);

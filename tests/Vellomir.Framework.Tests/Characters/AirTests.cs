@@ -40,7 +40,7 @@ public sealed class AirTests
         host.Step(5);
         host.PressAction(InputActions.Jump);
         host.StepUntil(() => figure.Ctl().State.IsCollidingAbove, 60);
-        Assert.Equal(0f, figure.Ctl().Speed.Y);
+        Assert.Equal(0f, figure.Ctl().Velocity.Y);
         Assert.InRange(figure.Feet().Y + 1.6f, 2.35f, 2.4f);
     }
 
@@ -57,12 +57,12 @@ public sealed class AirTests
         host.Step(3);
         host.PressAction(InputActions.Right);
         host.StepUntil(() => figure.Ctl().Bounds.Center.X > 1f, 240);
-        var vy = figure.Ctl().Speed.Y;
+        var vy = figure.Ctl().Velocity.Y;
         Assert.True(figure.Feet().Y > 0.5f);
         Assert.True(vy > 2f);
         host.Step();
         var gravity = figure.Ctl().Parameters.Gravity * figure.Ctl().GravityMultiplier;
-        Assert.Equal(vy + gravity / 60f, figure.Ctl().Speed.Y, 2);
-        Assert.Equal(6f, figure.Ctl().Speed.X, 2);
+        Assert.Equal(vy + gravity / 60f, figure.Ctl().Velocity.Y, 2);
+        Assert.Equal(6f, figure.Ctl().Velocity.X, 2);
     }
 }

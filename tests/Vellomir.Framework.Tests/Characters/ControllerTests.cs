@@ -17,7 +17,7 @@ public sealed class ControllerTests
         Assert.Equal(0f, figure.Feet().Y, 3);
         host.PressAction(InputActions.Right);
         host.StepSeconds(1f);
-        Assert.Equal(6f, figure.Ctl().Speed.X, 2);
+        Assert.Equal(6f, figure.Ctl().Velocity.X, 2);
         Assert.InRange(figure.Feet().X, 5.3f, 6f);
         Assert.Equal(MovementState.Walking, figure.MovementState.CurrentState);
         Assert.True(figure.IsFacingRight);

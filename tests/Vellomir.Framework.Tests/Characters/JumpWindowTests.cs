@@ -19,7 +19,7 @@ public sealed class JumpWindowTests
         host.Step(framesAfter);
         host.PressAction(InputActions.Jump);
         host.Step();
-        return figure.Ctl().Speed.Y > 5f;
+        return figure.Ctl().Velocity.Y > 5f;
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class JumpWindowTests
         for (var i = 0; i < framesBefore + 3; i++)
         {
             host.Step();
-            if (figure.Ctl().Speed.Y > 2f) rose = true;
+            if (figure.Ctl().Velocity.Y > 2f) rose = true;
         }
         return rose;
     }

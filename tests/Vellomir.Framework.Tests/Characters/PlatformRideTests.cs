@@ -77,7 +77,7 @@ public sealed class PlatformRideTests
         host.Step(30);
         host.PressAction(InputActions.Jump);
         host.Step(2);
-        Assert.InRange(figure.Ctl().Speed.X, 4f, 5.5f);
+        Assert.InRange(figure.Ctl().Velocity.X, 4f, 5.5f);
     }
 
     [Fact]

@@ -95,16 +95,16 @@ public sealed class SwapTests
         using var __ = host;
         host.PressAction(InputActions.Right);
         host.StepSeconds(0.5f);
-        Assert.True(figures[0].Ctl().Speed.X > 5f);
+        Assert.True(figures[0].Ctl().Velocity.X > 5f);
         manager.SwapCharacter();
         host.Step();
         var x = figures[0].Feet().X;
-        Assert.Equal(0f, figures[0].Ctl().Speed.X);
+        Assert.Equal(0f, figures[0].Ctl().Velocity.X);
         host.StepSeconds(1f);
         Assert.Equal(x, figures[0].Feet().X, 4);
         Assert.True(figures[0].Ctl().State.IsGrounded);
         // The right key now walks the newly controlled figure.
-        Assert.True(figures[1].Feet().X > 3.5f, $"x={figures[1].Feet().X} t={figures[1].CharacterType} in={figures[1].LinkedInputManager is not null} h={InputManager.Instance.HorizontalMovement} v={figures[1].Ctl().Speed}");
+        Assert.True(figures[1].Feet().X > 3.5f, $"x={figures[1].Feet().X} t={figures[1].CharacterType} in={figures[1].LinkedInputManager is not null} h={InputManager.Instance.HorizontalMovement} v={figures[1].Ctl().Velocity}");
         Assert.True(figures[0].CharacterBrain!.BrainActive);
         Assert.False(figures[1].CharacterBrain!.BrainActive);
     }

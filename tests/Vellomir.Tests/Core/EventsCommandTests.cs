@@ -20,11 +20,11 @@ public sealed class EventsCommandTests
             var output = new StringWriter();
             Assert.Equal(0, EventsCommand.Run(folder, 2, output));
             var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-            Assert.Equal(new[]
-            {
+            Assert.Equal(
+            [
                 """2026-03-01 12:00:00 analytics   Rate {"Star":5}""",
                 """2026-03-01 12:00:01 attribution af_level_achieved {"Level":"1"}""",
-            }, lines);
+            ], lines);
         }
         finally
         {

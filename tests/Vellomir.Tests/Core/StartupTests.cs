@@ -150,8 +150,8 @@ public sealed class StartupTests
         var lines = game.Console.Lines();
         var first = lines.IndexOf("SKIN_COIN_ADS_COUNT: 3");
         Assert.True(first > lines.FindIndex(l => l.StartsWith("Remote data loaded and ready (last fetch time ", StringComparison.Ordinal)));
-        Assert.Equal(new[] { "SKIN_COIN_ADS_COUNT: 3", "SKIN_PREMIUM_ADS_COUNT: 5", "TIME_SHOWREWARD_NOT_SHOWINTERTITIAL: 30",
-            "TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL: 20", "SHOW_RATE_LEVEL_UNIT: 16" }, lines.GetRange(first, 5));
+        Assert.Equal(["SKIN_COIN_ADS_COUNT: 3", "SKIN_PREMIUM_ADS_COUNT: 5", "TIME_SHOWREWARD_NOT_SHOWINTERTITIAL: 30",
+            "TIME_SHOWINTERTITIAL_NOT_SHOWINTERTITIAL: 20", "SHOW_RATE_LEVEL_UNIT: 16"], lines.GetRange(first, 5));
     }
 
     [Theory]

@@ -10,8 +10,7 @@ public sealed class TerrainBuilderTests
 {
     private static LevelFile Parse(params string[] rows)
     {
-        var json = "{ \"name\": \"Level 1\", \"terrain\": [" + string.Join(",", rows.Select(r => "\"" + r + "\"")) + "], \"objects\": [] }";
-        return LevelFileReader.Parse(json, "level-1.json", new LevelPrefabRegistry());
+        return LevelFileReader.Parse(TestMaps.Map(rows, ""), "level-1.tmj", new LevelPrefabRegistry(), "Level 1");
     }
 
     [Fact]
@@ -52,5 +51,23 @@ public sealed class TerrainBuilderTests
         var plank = Physics2D.Raycast(new Vector2(3.5f, 3.5f), -Vector2.UnitY, 10f, FrameworkLayers.OneWayMask);
         Assert.True(plank);
         Assert.Equal(2.5f, plank.point.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("../", 2.25f, 1.25f)]
+    [InlineData("../", 1.9f, 0.9f)]
+    [InlineData("..\\", 2.25f, 0.75f)]
+    [InlineData("..\\", 1.6f, 1.4f)]
+    public void Slope_tiles_stop_rays_on_their_diagonal(string row, float x, float top)
+    {
+        using var host = GameTestHost.Create();
+        var level = Parse("....", row + ".", "####");
+        var root = new GameObject("Level");
+        TerrainBuilder.Build(level, TerrainTheme.Meadow, root.transform);
+        host.Step();
+        var hit = Physics2D.Raycast(new Vector2(x, 3f), -Vector2.UnitY, 10f, FrameworkLayers.PlatformsMask);
+        Assert.True(hit);
+        Assert.Equal(top, hit.point.Y, 3);
+        Assert.Equal(top > 0.5f, level.IsSolidAt(new Vector2(x, top - 0.05f)) && !level.IsSolidAt(new Vector2(x, top + 0.05f)));
     }
 }

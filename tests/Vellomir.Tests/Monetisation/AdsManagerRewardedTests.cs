@@ -51,7 +51,7 @@ public sealed class AdsManagerRewardedTests
         ads.ShowRewardAd_CallBack(FirebaseManager.RewardFor.Spin, state => order.Add(state.ToString()), () => order.Add("closed"));
         game.Host.Step(4);
 
-        Assert.Equal(new[] { "SUCCESS", "closed" }, order);
+        Assert.Equal(["SUCCESS", "closed"], order);
         Assert.Equal(1, game.AttributionCount("af_rewarded_api_called"));
         Assert.Equal(1, game.AttributionCount("af_rewarded_ad_displayed"));
         Assert.Equal("""{"CurentLevel":7,"RewardFor":"Spin"}""", Assert.Single(game.Events(LocalAnalytics.ServiceName, "Ads_Reward")).Parameters);
@@ -76,7 +76,7 @@ public sealed class AdsManagerRewardedTests
         game.Host.Step(2);
         presenter.Current!.Finish(watchedToEnd: false);
         game.Host.Step(2);
-        Assert.Equal(new[] { "closed" }, order);
+        Assert.Equal(["closed"], order);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class AdsManagerRewardedTests
         }
         var gaps = new List<int>();
         for (var i = 1; i < frames.Count; i++) gaps.Add((int)Math.Round((frames[i] - frames[i - 1]) / 60.0));
-        Assert.Equal(new[] { 2, 4, 8, 16, 32, 64, 64 }, gaps);
+        Assert.Equal([2, 4, 8, 16, 32, 64, 64], gaps);
         Assert.Equal(8, ads.rewardedRetryAttempt);
         Assert.Equal(7, fails);
     }

@@ -46,4 +46,28 @@ public sealed class ReplayRecorderTests : IDisposable
         Assert.False(result.Won);
         Assert.Equal(recordedEnd, BluePosition());
     }
+
+    [Fact]
+    public void A_recording_that_wins_notes_the_state_its_playback_ends_in()
+    {
+        var shipped = ReplayFile.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level-1.replay")), "level-1.replay");
+        using (var host = GameTestHost.Create(GameScenes.Create(Levels), seed: shipped.Seed))
+        {
+            var recorder = new ReplayRecorder(host.Runtime, _path);
+            host.Runtime.AddSystem(recorder);
+            host.LoadScene("Level 1");
+            // The shipped controls, pressed the way a player's keys would be, and a while past the win.
+            host.Runtime.AddSystem(new ReplayPlayer(host.Runtime, shipped));
+            host.Step(shipped.Length + 60);
+            recorder.Save();
+        }
+        var recorded = ReplayFile.Parse(File.ReadAllText(_path), _path);
+        Assert.NotNull(recorded.EndState);
+        Assert.Equal(shipped.EndState, recorded.EndState);
+
+        using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: recorded.Seed);
+        var result = ReplayRun.Play(again, recorded);
+        Assert.True(result.Won, result.Line);
+        Assert.False(result.Drifted);
+    }
 }

@@ -38,6 +38,10 @@ public sealed class ShippedReplayTests
 
         Assert.True(result.Won, result.Line);
         Assert.Equal($"won Level {level} after {result.Frames} frames", result.Line);
+        // Winning is not enough: the world must end where it did when the replay was recorded.
+        Assert.NotNull(replay.EndState);
+        Assert.Equal(LevelStateHash.Text(replay.EndState.Value), LevelStateHash.Text(result.EndState));
+        Assert.False(result.Drifted);
         Assert.Equal(next, Config.currentScene);
         Assert.Equal($"Level {level}", Config.lastScene);
         Assert.True(Config.isLose);

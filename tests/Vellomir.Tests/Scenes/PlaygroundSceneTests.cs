@@ -1,6 +1,9 @@
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
+using Vellomir.Level.Format;
+using Vellomir.Mechanisms;
+using Vellomir.Prefabs;
 using Vellomir.Scenes;
 using Vellomir.Scenes.Playground;
 
@@ -15,6 +18,14 @@ public sealed class PlaygroundSceneTests
         host.Step(5);
         return host;
     }
+
+    /// <summary>The playground's map, whose named objects say where the props stand.</summary>
+    private static readonly LevelFile s_map = LevelFileReader.Read(LevelLibrary.PathOf(LevelLibrary.DefaultFolder, PlaygroundScene.Name), LevelPrefabs.Create());
+
+    private static LevelObjectSpec Prop(string name) => s_map.Objects.Single(o => o.Name == name);
+
+    /// <summary>The feet height of the figures at the start: the top of the ground.</summary>
+    private static float GroundTop => Prop("blue").Position.Y - 0.02f;
 
     private static Character Figure(HeadlessHost host, string name) => host.Find(name)!.GetComponent<Character>()!;
 
@@ -66,7 +77,7 @@ public sealed class PlaygroundSceneTests
         }
         var now = Feet(blue);
         Assert.True(now.X - start.X > 3f, $"moved {now.X - start.X}");
-        Assert.Equal(PlaygroundScene.GroundTop, now.Y, 1);
+        Assert.Equal(GroundTop, now.Y, 1);
         Assert.True(blue.IsFacingRight);
         Assert.Equal(1, host.FindObjectOfType<CoinCounter>()!.Picked);
     }
@@ -96,12 +107,12 @@ public sealed class PlaygroundSceneTests
         var redStart = Feet(red).X;
         host.PressAction(InputActions.Right);
         host.Step(30);
-        Assert.True(blue.Controller!.Speed.X > 4f);
+        Assert.True(blue.Controller!.Velocity.X > 4f);
         host.PressAction(InputActions.Swap);
         host.Step();
         host.ReleaseAction(InputActions.Swap);
         var stoppedAt = Feet(blue);
-        Assert.Equal(0f, blue.Controller.Speed.X);
+        Assert.Equal(0f, blue.Controller.Velocity.X);
         host.Step(60);
         Assert.Equal(stoppedAt.X, Feet(blue).X, 4);
         Assert.True(blue.Controller.State.IsGrounded);
@@ -144,7 +155,12 @@ public sealed class PlaygroundSceneTests
     {
         using var host = Load();
         var blue = Blue(host);
-        blue.transform.position = new Vector3(PlaygroundScene.PadX - 1.5f, PlaygroundScene.GroundTop + 0.02f, blue.transform.position.Z);
+        var pad = Prop("pad").Position;
+        // The shelf is the first one-way row above the pad.
+        var (column, row) = LevelFile.TileOf(pad);
+        while (s_map.TileAt(column, row) != TileKind.OneWay) row++;
+        var shelfTop = row + 0.5f;
+        blue.transform.position = new Vector3(pad.X - 1.5f, GroundTop + 0.02f, blue.transform.position.Z);
         blue.Controller!.ResetMovement();
         host.Step(10);
         host.PressAction(InputActions.Right);
@@ -153,10 +169,51 @@ public sealed class PlaygroundSceneTests
         {
             host.Step();
             top = MathF.Max(top, Feet(blue).Y);
-            if (top > PlaygroundScene.ShelfTop && blue.Controller.State.IsGrounded) break;
+            if (top > shelfTop && blue.Controller.State.IsGrounded) break;
         }
-        Assert.True(top > PlaygroundScene.ShelfTop, $"apex {top}");
-        Assert.Equal("High shelf", blue.Controller!.StandingOn?.name);
+        Assert.True(top > shelfTop, $"apex {top}");
+        Assert.Equal("Plank", blue.Controller!.StandingOn?.name);
+        Assert.Equal(shelfTop, Feet(blue).Y, 1);
+    }
+
+    [Fact]
+    public void The_figure_walks_up_the_slope_tiles_onto_the_plateau()
+    {
+        using var host = Load();
+        var blue = Blue(host);
+        // The foot of the first slope tile on the ground row, and the plateau's top above the last one.
+        var foot = -1;
+        var ground = LevelFile.TileOf(new Vector2(0f, GroundTop - 0.5f)).Y;
+        for (var x = 0; x < s_map.Width && foot < 0; x++)
+        {
+            if (s_map.TileAt(x, ground + 1) == TileKind.SlopeUpRight) foot = x;
+        }
+        Assert.True(foot > 0, "the playground has a slope rising to the right");
+        var top = ground + 1;
+        while (s_map.TileAt(foot + (top - ground - 1), top) == TileKind.SlopeUpRight) top++;
+        var plateauTop = top - 0.5f;
+        blue.transform.position = new Vector3(foot - 2f, GroundTop + 0.02f, blue.transform.position.Z);
+        blue.Controller!.ResetMovement();
+        host.Step(5);
+        host.PressAction(InputActions.Right);
+        var steps = host.StepUntil(() => Feet(blue).X > foot + (top - ground - 1) + 1.5f, 240, "the figure crossing the slope");
+        Assert.True(steps > 0);
+        host.Step(10);
+        Assert.True(blue.Controller.State.IsGrounded);
+        Assert.Equal(plateauTop, Feet(blue).Y, 1);
+    }
+
+    [Fact]
+    public void The_lift_rides_its_polyline_to_the_end_and_back()
+    {
+        using var host = Load();
+        var path = Prop("lift").Path;
+        var lift = host.Find("Lift")!.transform;
+        var end = path[^1];
+        var reached = host.StepUntil(() => Vector2.Distance(new Vector2(lift.position.X, lift.position.Y), end) < 0.05f, 600, "the lift reaching the end of its path");
+        Assert.True(reached > 0);
+        host.StepUntil(() => Vector2.Distance(new Vector2(lift.position.X, lift.position.Y), path[0]) < 0.05f, 600, "the lift coming back");
+        Assert.Equal(path[0].Y, lift.position.Y, 3);
     }
 
     [Fact]
@@ -165,7 +222,8 @@ public sealed class PlaygroundSceneTests
         using var host = Load();
         var blue = Blue(host);
         var lamp = host.FindObjectOfType<ZoneLamp>()!;
-        blue.transform.position = new Vector3(PlaygroundScene.ZoneLeft - 1.5f, PlaygroundScene.GroundTop + 0.02f, blue.transform.position.Z);
+        var zone = Prop("lamp");
+        blue.transform.position = new Vector3(zone.Position.X - zone.Size.X * 0.5f - 1.5f, GroundTop + 0.02f, blue.transform.position.Z);
         blue.Controller!.ResetMovement();
         host.Step(5);
         Assert.False(lamp.Lit);
@@ -184,16 +242,16 @@ public sealed class PlaygroundSceneTests
     {
         using var host = Load();
         var blue = Blue(host);
-        var centre = PlaygroundScene.PlankCentre;
+        var centre = Prop("plank").Position;
         blue.transform.position = new Vector3(centre.X + 1.5f, centre.Y + 1f, blue.transform.position.Z);
         blue.Controller!.ResetMovement();
         host.Step(30);
-        Assert.Equal("Plank", blue.Controller.StandingOn?.name);
+        Assert.Equal("Rocking plank", blue.Controller.StandingOn?.name);
         var x = Feet(blue).X;
         for (var i = 0; i < 300; i++)
         {
             host.Step();
-            Assert.Equal("Plank", blue.Controller.StandingOn?.name);
+            Assert.Equal("Rocking plank", blue.Controller.StandingOn?.name);
         }
         Assert.InRange(Feet(blue).X, x - 0.3f, x + 0.3f);
     }
@@ -228,7 +286,7 @@ public sealed class PlaygroundSceneTests
         Assert.Equal(PlaygroundScene.OverviewSize, controller.OrthographicSize, 2);
         host.TapAction(InputActions.Camera);
         host.Step(60);
-        Assert.Equal(PlaygroundScene.CameraSize, controller.OrthographicSize, 2);
+        Assert.Equal(s_map.CameraSize, controller.OrthographicSize, 2);
     }
 
     /// <summary>Ten seconds of walking, jumping, swapping and zooming, hashed over every transform.</summary>
@@ -266,5 +324,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 7938803684900858583UL;
+    private const ulong PinnedHash = 1759620460560778463UL;
 }

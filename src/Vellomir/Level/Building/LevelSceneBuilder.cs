@@ -40,16 +40,7 @@ public static class LevelSceneBuilder
         LevelBackdrop.Build(level, theme, root.transform, camera);
         TerrainBuilder.Build(level, theme, root.transform);
 
-        var context = new LevelBuildContext(level, root.transform);
-        foreach (var entry in level.Objects)
-        {
-            // Validation has checked that every prefab exists.
-            var prefab = prefabs.Find(entry.Prefab)!;
-            var go = prefab.Build(context, entry);
-            if (go.transform.parent is null) go.transform.SetParent(root.transform, true);
-            if (entry.Id is not null) context.Register(entry.Id, go);
-        }
-        context.RunAfterBuild();
+        BuildObjects(level, prefabs, root.transform);
 
         var controller = LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
         // The chest lottery of levels ending in 8 lives in the level, over its display; the controller opens it.
@@ -59,6 +50,21 @@ public static class LevelSceneBuilder
 
     /// <summary>Levels whose number ends in 8 end with the chest lottery.</summary>
     public static bool IsLotteryLevel(string sceneName) => Config.TryGetLevelNumber(sceneName, out var number) && number % 10 == 8;
+
+    /// <summary>Builds every object of the map under <paramref name="root"/>, in file order, then resolves the links.</summary>
+    public static void BuildObjects(LevelFile level, LevelPrefabRegistry prefabs, Transform root)
+    {
+        var context = new LevelBuildContext(level, root);
+        foreach (var entry in level.Objects)
+        {
+            // The reader has checked that every prefab exists.
+            var prefab = prefabs.Find(entry.Prefab)!;
+            var go = prefab.Build(context, entry);
+            if (go.transform.parent is null) go.transform.SetParent(root, true);
+            context.Register(entry.Id, go);
+        }
+        context.RunAfterBuild();
+    }
 
     /// <summary>The world rectangle the terrain covers, for the camera and the level manager.</summary>
     public static WorldRect BoundsOf(LevelFile level)

@@ -7,7 +7,8 @@ namespace Vellomir.Level.Building;
 
 /// <summary>
 /// Turns a level's tile grid into a few large colliders and shapes: solid tiles merge into
-/// rectangles (runs per row, then equal runs stacked), one-way tiles into planks on their top.
+/// rectangles (runs per row, then equal runs stacked), one-way tiles into planks on their top,
+/// slope tiles into one triangle each.
 /// Edges, stones, grass and plank seams come on top in a few shape batches without colliders.
 /// </summary>
 public static partial class TerrainBuilder
@@ -30,6 +31,7 @@ public static partial class TerrainBuilder
         }
         EmitTops(level, theme, root.transform);
         EmitPlanks(level, theme, root.transform);
+        EmitSlopes(level, theme, root.transform);
         EmitDetail(level, theme, root.transform);
         return root;
     }
@@ -114,7 +116,7 @@ public static partial class TerrainBuilder
     }
 
     private static bool IsOpenTop(LevelFile level, int x, int y) =>
-        level.TileAt(x, y) == TileKind.Solid && level.TileAt(x, y + 1) != TileKind.Solid;
+        level.TileAt(x, y) == TileKind.Solid && level.TileAt(x, y + 1) is not (TileKind.Solid or TileKind.SlopeUpLeft or TileKind.SlopeUpRight);
 
     /// <summary>One-way planks: runs of '=' tiles merge into one plank each.</summary>
     private static void EmitPlanks(LevelFile level, TerrainTheme theme, Transform parent)

@@ -35,10 +35,13 @@ public sealed record TerrainTheme(string Name, Color Sky, Color Ground, Color Gr
         Plank: new Color(0.70f, 0.48f, 0.32f),
         Decoration: new Color(0.80f, 0.45f, 0.35f));
 
-    /// <summary>The theme of a name; an unknown name gets the meadow and a warning.</summary>
+    /// <summary>Every theme, in the order of <see cref="Format.LevelMapProperties.Themes"/>.</summary>
+    public static readonly TerrainTheme[] All = [Meadow, Cave, Sunset];
+
+    /// <summary>The theme of a name; an unknown name gets the meadow and a warning (the reader refuses unknown names).</summary>
     public static TerrainTheme Of(string name)
     {
-        foreach (var t in new[] { Meadow, Cave, Sunset })
+        foreach (var t in All)
         {
             if (t.Name == name) return t;
         }

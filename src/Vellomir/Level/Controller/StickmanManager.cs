@@ -108,7 +108,7 @@ public partial class StickmanManager : Singleton<StickmanManager>, IEventListene
 
     public bool HasKey(int index) => (uint)index < (uint)hasKeys.Length && hasKeys[index];
 
-    private void Pause() => Time.timeScale = 0f;
+    private static void Pause() => Time.timeScale = 0f;
 
-    private void UnPause() => Time.timeScale = 1f;
+    private static void UnPause() => Time.timeScale = 1f;
 }

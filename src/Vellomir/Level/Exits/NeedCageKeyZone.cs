@@ -8,9 +8,9 @@ public sealed class NeedCageKeyZone : Behaviour
     /// <summary>One picture per swap order.</summary>
     public Sprite?[] imgNeedGateKeys = new Sprite?[2];
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var swap = collider.GetComponentInParent<StickmanSwap>();
+        var swap = other.GetComponentInParent<StickmanSwap>();
         if (swap is null || (uint)swap.Order >= (uint)imgNeedGateKeys.Length) return;
         var controller = StickmanManager.Existing;
         if (controller is not null && !controller.HasKey(swap.Order)) swap.ShowDialog(imgNeedGateKeys[swap.Order]);

@@ -8,9 +8,9 @@ public sealed class NeedCageSwapZone : Behaviour
     /// <summary>One picture per swap order.</summary>
     public Sprite?[] imgSwaps = new Sprite?[2];
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var swap = collider.GetComponentInParent<StickmanSwap>();
+        var swap = other.GetComponentInParent<StickmanSwap>();
         if (swap is null || (uint)swap.Order >= (uint)imgSwaps.Length) return;
         var controller = StickmanManager.Existing;
         if (controller is null || !controller.HasKey(swap.Order)) return;

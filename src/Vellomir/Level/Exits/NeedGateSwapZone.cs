@@ -8,9 +8,9 @@ public sealed class NeedGateSwapZone : Behaviour
     public StickmanFinishLevel? gate;
     public Sprite? imgSwap;
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        var swap = collider.GetComponentInParent<StickmanSwap>();
+        var swap = other.GetComponentInParent<StickmanSwap>();
         if (swap is null || gate is null || swap.Order != gate.OderPlayerType) return;
         var controller = StickmanManager.Existing;
         if (controller is null || !controller.HasKey(swap.Order)) return;

@@ -8,7 +8,9 @@ namespace Vellomir.Level;
 /// <summary>
 /// The cage exit shared by both figures, holding two captives in the skin this level rescues.
 /// Each figure hands its key into its keyhole; the enter event runs once, when the second key
-/// arrives (the scene wires it to <see cref="GateOpen"/> for both slots).
+/// arrives (the scene wires it to <see cref="GateOpen"/> for both slots). A figure's exit slot is
+/// open only while the cage is open and that figure stands in it, so the level is won only when
+/// both are inside at the same time, never by one that has handed in its key and walked out.
 /// </summary>
 public sealed class StickmanCageFinishLevel : ActivationZone
 {
@@ -40,6 +42,10 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     public CharacterWaveHand? characterWaveHand;
 
     private Character? _lastEntered;
+    /// <summary>The door is up (after the second key).</summary>
+    private bool _open;
+    /// <summary>Exit slot of swap order i reported open to the level controller.</summary>
+    private readonly bool[] _slotOpen = new bool[2];
 
     /// <summary>The skin id the captives wear.</summary>
     public int CaptiveSkinId { get; private set; } = DEFAULT_CAPTIVE_SKIN;
@@ -49,6 +55,8 @@ public sealed class StickmanCageFinishLevel : ActivationZone
         base.Initialization();
         keyIndex = new bool[2];
         keyPos = new Vector3[2];
+        _open = false;
+        Array.Clear(_slotOpen);
         for (var i = 0; i < 2 && i < keySprite.Length; i++)
         {
             if (keySprite[i] is { } key) keyPos[i] = key.transform.position;
@@ -93,23 +101,74 @@ public sealed class StickmanCageFinishLevel : ActivationZone
         _collidingObjects.Add(collider);
         _lastEntered = collider.GetComponentInParent<Character>();
         var order = collider.GetComponentInParent<CharacterSwap>()!.Order;
-        if (keyIndex[order]) return;
-        keyIndex[order] = true;
-        if (keySprite[order] is { } key)
+        if (_open)
         {
-            key.SetActive(true);
-            StickmanManager.Existing?.GiveKey(order, key, keyPos[order]);
+            // Back into the open cage: this figure waves in it now.
+            characterWaveHand = _lastEntered?.FindAbility<CharacterWaveHand>();
+            characterWaveHand?.OpenedGate();
         }
-        foreach (var given in keyIndex)
+        else if (!keyIndex[order])
         {
-            if (!given) return;
+            keyIndex[order] = true;
+            if (keySprite[order] is { } key)
+            {
+                key.SetActive(true);
+                StickmanManager.Existing?.GiveKey(order, key, keyPos[order]);
+            }
+            if (AllKeysGiven()) RaiseEnterEvent();
         }
-        RaiseEnterEvent();
+        ReportSlots();
+    }
+
+    protected override void TriggerExitAction(Collider2D collider)
+    {
+        base.TriggerExitAction(collider);
+        if (characterWaveHand is not null && collider.GetComponentInParent<Character>() is { } leaving && leaving.FindAbility<CharacterWaveHand>() == characterWaveHand)
+        {
+            characterWaveHand.ClosedGate();
+            characterWaveHand = null;
+        }
+        ReportSlots();
     }
 
     protected override void TriggerButtonAction() { }
 
-    /// <summary>Opens the cage: the door rises, the captives celebrate, the figure waves, slot OderPlayerType[index] opens.</summary>
+    private bool AllKeysGiven()
+    {
+        foreach (var given in keyIndex)
+        {
+            if (!given) return false;
+        }
+        return true;
+    }
+
+    /// <summary>True while a figure of this swap order stands in the cage.</summary>
+    private bool IsInside(int order)
+    {
+        foreach (var c in _collidingObjects)
+        {
+            if (!c.IsDestroyed && c.GetComponentInParent<CharacterSwap>() is { } swap && swap.Order == order) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Tells the level controller which slots are open now: those of the figures inside an open cage.</summary>
+    private void ReportSlots()
+    {
+        for (var order = 0; order < _slotOpen.Length && order < OderPlayerType.Length; order++)
+        {
+            var open = _open && IsInside(order);
+            if (open == _slotOpen[order]) continue;
+            _slotOpen[order] = open;
+            if (open) StickmanManager.Existing?.OpenedGate(OderPlayerType[order]);
+            else StickmanManager.Existing?.ClosedGate(OderPlayerType[order]);
+        }
+    }
+
+    /// <summary>
+    /// Opens the cage: the door rises, the captives celebrate, the figure waves, and the slots of
+    /// the figures inside open (a figure outside opens its slot when it comes in).
+    /// </summary>
     public void GateOpen(int index)
     {
         tweener?.Kill();
@@ -123,15 +182,18 @@ public sealed class StickmanCageFinishLevel : ActivationZone
         }
         characterWaveHand = _lastEntered?.FindAbility<CharacterWaveHand>();
         characterWaveHand?.OpenedGate();
-        if ((uint)index < (uint)OderPlayerType.Length) StickmanManager.Existing?.OpenedGate(OderPlayerType[index]);
+        _open = true;
+        ReportSlots();
     }
 
+    /// <summary>Closes the cage: the door falls and every open slot closes.</summary>
     public void GateClose(int index)
     {
         tweener?.Kill();
         tweener = imgGate?.TweenLocalMoveY(0f, CLOSE_SECONDS).SetEase(Ease.OutBounce);
         characterWaveHand?.ClosedGate();
         characterWaveHand = null;
-        if ((uint)index < (uint)OderPlayerType.Length) StickmanManager.Existing?.ClosedGate(OderPlayerType[index]);
+        _open = false;
+        ReportSlots();
     }
 }

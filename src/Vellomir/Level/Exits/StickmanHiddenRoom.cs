@@ -13,14 +13,14 @@ public sealed class StickmanHiddenRoom : Behaviour
     public SpriteRenderer? spriteShapeRenderer;
     public Tween? tweener;
 
-    protected override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (collider.gameObject.tag == PlayerTag) Fade(0f);
+        if (other.gameObject.tag == PlayerTag) Fade(0f);
     }
 
-    protected override void OnTriggerExit2D(Collider2D collider)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (collider.gameObject.tag == PlayerTag) Fade(1f);
+        if (other.gameObject.tag == PlayerTag) Fade(1f);
     }
 
     private void Fade(float target)

@@ -4,11 +4,11 @@ namespace Vellomir.Level.Format;
 
 /// <summary>
 /// What a prefab sees while a level builds: the level, the objects built so far by id, and a
-/// queue of link resolutions that run once every object exists.
+/// queue of link resolutions that run once every object exists (so links may point either way in the file).
 /// </summary>
 public sealed class LevelBuildContext
 {
-    private readonly Dictionary<string, GameObject> _byId = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, GameObject> _byId = new();
     private readonly List<Action> _afterBuild = new();
 
     public LevelBuildContext(LevelFile level, Transform root)
@@ -22,11 +22,9 @@ public sealed class LevelBuildContext
     /// <summary>The parent of every level object.</summary>
     public Transform Root { get; }
 
-    internal void Register(string id, GameObject go) => _byId[id] = go;
+    internal void Register(int id, GameObject go) => _byId[id] = go;
 
-    /// <summary>The object with this id; validation guarantees that linked ids exist.</summary>
-    public GameObject Get(string id) => _byId[id];
-
+    /// <summary>The object a link points at, once built; null when the link is not set. Call from <see cref="AfterBuild"/>.</summary>
     public GameObject? Linked(LevelObjectSpec entry, string link) =>
         entry.Link(link) is { } id && _byId.TryGetValue(id, out var go) ? go : null;
 

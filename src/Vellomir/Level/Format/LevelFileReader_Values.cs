@@ -1,59 +1,125 @@
-using System.Numerics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Vellomir.Level.Format;
 
 public static partial class LevelFileReader
 {
-    private static string? ReadString(JsonElement obj, string field, string at, List<string> errors)
+    private static (float CameraSize, string Theme) ReadMapProperties(JsonElement root, string source, List<string> errors)
     {
-        if (obj.TryGetProperty(field, out var el) && el.ValueKind == JsonValueKind.String && el.GetString()!.Length > 0) return el.GetString();
-        errors.Add($"{at}: field '{field}': expected non-empty text{(el.ValueKind == JsonValueKind.Undefined ? " but it is missing" : ", got " + Describe(el))}.");
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        ReadProperties(root, LevelMapProperties.All, "the map", $"{source}: map", values, errors);
+        var cameraSize = (float)values[LevelMapProperties.CameraSize.Name];
+        if (!(cameraSize >= LevelLimits.MinCameraSize && cameraSize <= LevelLimits.MaxCameraSize))
+        {
+            errors.Add($"{source}: map: field 'cameraSize': {cameraSize.ToString(CultureInfo.InvariantCulture)} is outside {LevelLimits.MinCameraSize.ToString(CultureInfo.InvariantCulture)} to {LevelLimits.MaxCameraSize.ToString(CultureInfo.InvariantCulture)}.");
+        }
+        return (cameraSize, (string)values[LevelMapProperties.Theme.Name]);
+    }
+
+    /// <summary>
+    /// Reads Tiled's custom properties ([{ name, type, value }]) into values by name, checking each
+    /// against its declared kind and filling in the defaults of the ones left out.
+    /// </summary>
+    internal static void ReadProperties(JsonElement owner, IReadOnlyList<ParamSpec> specs, string ownerName, string at, Dictionary<string, object> values, List<string> errors)
+    {
+        if (owner.TryGetProperty("properties", out var list))
+        {
+            if (list.ValueKind != JsonValueKind.Array) errors.Add($"{at}: field 'properties': expected a list of properties, got {Describe(list)}.");
+            else
+            {
+                foreach (var p in list.EnumerateArray())
+                {
+                    var name = p.ValueKind == JsonValueKind.Object && p.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+                    if (name.Length == 0)
+                    {
+                        errors.Add($"{at}: field 'properties': a property without a name.");
+                        continue;
+                    }
+                    var spec = Find(specs, name);
+                    if (spec is null)
+                    {
+                        errors.Add($"{at}: field '{name}': {ownerName} has no such property.");
+                        continue;
+                    }
+                    if (values.ContainsKey(name))
+                    {
+                        errors.Add($"{at}: field '{name}': given twice.");
+                        continue;
+                    }
+                    var type = p.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "string";
+                    p.TryGetProperty("value", out var value);
+                    if (ValueOf(spec, type, value) is { } v) values[name] = v;
+                    else errors.Add($"{at}: field '{name}': expected {KindName(spec)}, got {type} {Describe(value)}.");
+                }
+            }
+        }
+        foreach (var spec in specs) values.TryAdd(spec.Name, spec.Default);
+    }
+
+    private static ParamSpec? Find(IReadOnlyList<ParamSpec> specs, string name)
+    {
+        foreach (var s in specs)
+        {
+            if (s.Name == name) return s;
+        }
         return null;
     }
 
-    private static bool TryVector(JsonElement el, out Vector2 v)
+    /// <summary>The value of a property of Tiled type <paramref name="type"/>, or null when it is not of the spec's kind.</summary>
+    private static object? ValueOf(ParamSpec spec, string type, JsonElement value)
     {
-        v = Vector2.Zero;
-        if (el.ValueKind != JsonValueKind.Array || el.GetArrayLength() != 2) return false;
-        if (el[0].ValueKind != JsonValueKind.Number || el[1].ValueKind != JsonValueKind.Number) return false;
-        if (!el[0].TryGetSingle(out var x) || !el[1].TryGetSingle(out var y) || !float.IsFinite(x) || !float.IsFinite(y)) return false;
-        v = new Vector2(x, y);
-        return true;
-    }
-
-    private static bool HasKind(JsonElement el, ParamKind kind) => kind switch
-    {
-        ParamKind.Float => el.ValueKind == JsonValueKind.Number && el.TryGetSingle(out var f) && float.IsFinite(f),
-        ParamKind.Int => el.ValueKind == JsonValueKind.Number && el.TryGetInt32(out _),
-        ParamKind.Bool => el.ValueKind is JsonValueKind.True or JsonValueKind.False,
-        ParamKind.String => el.ValueKind == JsonValueKind.String,
-        ParamKind.Vector2 => TryVector(el, out _),
-        ParamKind.Points => el.ValueKind == JsonValueKind.Array && AllVectors(el),
-        _ => false,
-    };
-
-    private static bool AllVectors(JsonElement el)
-    {
-        foreach (var p in el.EnumerateArray())
+        switch (spec.Kind)
         {
-            if (!TryVector(p, out _)) return false;
+            case ParamKind.Float:
+                return type is "float" or "int" && value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue
+                    ? (float)d : null;
+            case ParamKind.Int:
+                return type == "int" && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? i : null;
+            case ParamKind.Bool:
+                return type == "bool" && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : null;
+            case ParamKind.String:
+                return type == "string" && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+            case ParamKind.Enum:
+                if (type != "string" || value.ValueKind != JsonValueKind.String) return null;
+                var text = value.GetString()!;
+                foreach (var allowed in spec.Values!)
+                {
+                    if (allowed == text) return allowed;
+                }
+                return null;
+            case ParamKind.Object:
+                return type == "object" && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var id) && id >= 0 ? id : null;
+            default:
+                return null;
         }
-        return true;
     }
 
-    private static string KindName(ParamKind kind) => kind switch
+    private static string KindName(ParamSpec spec) => spec.Kind switch
     {
-        ParamKind.Float => "a number",
-        ParamKind.Int => "a whole number",
-        ParamKind.Bool => "true or false",
-        ParamKind.String => "text",
-        ParamKind.Vector2 => "[x, y]",
-        ParamKind.Points => "a list of [x, y] points",
-        _ => kind.ToString(),
+        ParamKind.Float => "float",
+        ParamKind.Int => "int (a whole number)",
+        ParamKind.Bool => "bool",
+        ParamKind.String => "string",
+        ParamKind.Enum => $"{spec.EnumName} (one of {string.Join(", ", spec.Values!)})",
+        ParamKind.Object => $"object (a link to a {string.Join(" or ", spec.Targets ?? [])})",
+        _ => spec.Kind.ToString(),
     };
 
-    private static string Describe(JsonElement el)
+    private static int? WholeNumber(JsonElement obj, string field, string source, List<string> errors)
+    {
+        if (obj.TryGetProperty(field, out var el) && el.ValueKind == JsonValueKind.Number && el.TryGetInt32(out var v)) return v;
+        errors.Add($"{source}: field '{field}': expected a whole number, got {Describe(el)}.");
+        return null;
+    }
+
+    internal static bool TryNumber(JsonElement obj, string field, out double value)
+    {
+        value = 0;
+        return obj.TryGetProperty(field, out var el) && el.ValueKind == JsonValueKind.Number && el.TryGetDouble(out value) && double.IsFinite(value);
+    }
+
+    internal static string Describe(JsonElement el)
     {
         var raw = el.ValueKind == JsonValueKind.Undefined ? "nothing" : el.GetRawText();
         return raw.Length > 40 ? raw[..40] + "…" : raw;

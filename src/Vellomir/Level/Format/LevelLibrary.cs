@@ -2,9 +2,11 @@ using System.Globalization;
 
 namespace Vellomir.Level.Format;
 
-/// <summary>The level files shipped in content/levels: "level-N.json" for N = 1, 2, … without gaps.</summary>
+/// <summary>The level maps shipped in content/levels: "level-N.tmj" for N = 1, 2, … without gaps.</summary>
 public static class LevelLibrary
 {
+    public const string Extension = ".tmj";
+
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     /// <summary>The level files in order; a gap in the numbering ends the list (and is reported by the check).</summary>
@@ -21,17 +23,43 @@ public static class LevelLibrary
     }
 
     public static string PathOf(string folder, int number) =>
-        Path.Combine(folder, "level-" + number.ToString(CultureInfo.InvariantCulture) + ".json");
+        Path.Combine(folder, "level-" + number.ToString(CultureInfo.InvariantCulture) + Extension);
 
-    /// <summary>Files in the folder that the numbering does not reach (a gap, or a stray name).</summary>
-    public static List<string> Strays(string folder)
+    /// <summary>The map of a scene that is not a numbered level, such as the playground.</summary>
+    public static string PathOf(string folder, string name) => Path.Combine(folder, name.ToLowerInvariant() + Extension);
+
+    /// <summary>"Level N" for level-N.tmj; otherwise the file's name with a capital (playground.tmj is "Playground").</summary>
+    public static string SceneNameOf(string path)
+    {
+        var stem = Path.GetFileNameWithoutExtension(path);
+        if (stem.StartsWith("level-", StringComparison.Ordinal)) return "Level " + stem["level-".Length..];
+        return stem.Length == 0 ? stem : char.ToUpperInvariant(stem[0]) + stem[1..];
+    }
+
+    /// <summary>
+    /// How messages name a level file: from its content/levels folder on, so a designer finds the
+    /// file they edit rather than the copy the build put under bin/.
+    /// </summary>
+    public static string DisplayPath(string path)
+    {
+        var full = Path.GetFullPath(path).Replace('\\', '/');
+        const string marker = "/content/levels/";
+        var at = full.LastIndexOf(marker, StringComparison.Ordinal);
+        return at >= 0 ? full[(at + 1)..] : path;
+    }
+
+    /// <summary>Maps in the folder that the numbering does not reach (a gap, or a stray name), other than the named extras.</summary>
+    public static List<string> Strays(string folder, IReadOnlyCollection<string> extras)
     {
         var reached = new HashSet<string>(Files(folder), StringComparer.Ordinal);
         var strays = new List<string>();
         if (!Directory.Exists(folder)) return strays;
-        foreach (var f in Directory.GetFiles(folder, "*.json"))
+        foreach (var f in Directory.GetFiles(folder, "*" + Extension))
         {
-            if (!reached.Contains(f)) strays.Add(f);
+            if (reached.Contains(f)) continue;
+            var isExtra = false;
+            foreach (var extra in extras) isExtra |= string.Equals(Path.GetFileName(f), Path.GetFileName(PathOf(folder, extra)), StringComparison.Ordinal);
+            if (!isExtra) strays.Add(f);
         }
         strays.Sort(StringComparer.Ordinal);
         return strays;

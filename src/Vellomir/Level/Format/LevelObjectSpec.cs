@@ -1,48 +1,43 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 
 namespace Vellomir.Level.Format;
 
-/// <summary>One authored object of a level: a prefab name, a position, parameters and named links.</summary>
+/// <summary>
+/// One object of a level as read from its map, in world units (y up): the prefab, the Tiled id
+/// and name, its point (or centre), its size, its path, and every parameter with defaults filled in.
+/// </summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each parameter reader is named after the kind it reads.")]
 public sealed class LevelObjectSpec
 {
-    public required int Index { get; init; }
-    public required string? Id { get; init; }
+    public required int Id { get; init; }
+    public required string Name { get; init; }
     public required string Prefab { get; init; }
+    /// <summary>The point of a point object, the centre of an area, the first point of a path.</summary>
     public required Vector2 Position { get; init; }
-    public required IReadOnlyDictionary<string, JsonElement> Parameters { get; init; }
-    public required IReadOnlyDictionary<string, string> Links { get; init; }
+    /// <summary>The size of an area; zero otherwise.</summary>
+    public Vector2 Size { get; init; }
+    /// <summary>The world points of a path; empty otherwise.</summary>
+    public IReadOnlyList<Vector2> Path { get; init; } = [];
+    /// <summary>Parameter values by name: float, int, bool or string; object links as the target's id.</summary>
+    public required IReadOnlyDictionary<string, object> Values { get; init; }
 
-    /// <summary>How errors name this object: its index, id and prefab.</summary>
-    public string Label => Id is null
-        ? $"object {Index.ToString(CultureInfo.InvariantCulture)} ({Prefab})"
-        : $"object {Index.ToString(CultureInfo.InvariantCulture)} '{Id}' ({Prefab})";
+    /// <summary>How messages name this object: its id, its name when it has one, and its class.</summary>
+    public string Label => Name.Length == 0
+        ? $"object {Id.ToString(CultureInfo.InvariantCulture)} ({Prefab})"
+        : $"object {Id.ToString(CultureInfo.InvariantCulture)} '{Name}' ({Prefab})";
 
-    // The readers below run after validation, so a present value has the declared kind.
+    // The reader fills in every parameter the prefab declares, with its kind, so these only fail on a programming error.
 
-    public float Float(string name, float fallback) =>
-        Parameters.TryGetValue(name, out var v) ? v.GetSingle() : fallback;
+    public float Float(string name) => (float)Values[name];
 
-    public int Int(string name, int fallback) =>
-        Parameters.TryGetValue(name, out var v) ? v.GetInt32() : fallback;
+    public int Int(string name) => (int)Values[name];
 
-    public bool Bool(string name, bool fallback) =>
-        Parameters.TryGetValue(name, out var v) ? v.GetBoolean() : fallback;
+    public bool Bool(string name) => (bool)Values[name];
 
-    public string String(string name, string fallback) =>
-        Parameters.TryGetValue(name, out var v) ? v.GetString() ?? fallback : fallback;
+    public string String(string name) => (string)Values[name];
 
-    public Vector2 Vector(string name, Vector2 fallback) =>
-        Parameters.TryGetValue(name, out var v) ? new Vector2(v[0].GetSingle(), v[1].GetSingle()) : fallback;
-
-    public IReadOnlyList<Vector2> Points(string name)
-    {
-        if (!Parameters.TryGetValue(name, out var v)) return [];
-        var points = new List<Vector2>(v.GetArrayLength());
-        foreach (var p in v.EnumerateArray()) points.Add(new Vector2(p[0].GetSingle(), p[1].GetSingle()));
-        return points;
-    }
-
-    public string? Link(string name) => Links.TryGetValue(name, out var id) ? id : null;
+    /// <summary>The id an object link points at, or null when it is not set.</summary>
+    public int? Link(string name) => Values.TryGetValue(name, out var v) && v is int id && id != 0 ? id : null;
 }

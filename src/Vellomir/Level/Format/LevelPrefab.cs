@@ -2,19 +2,30 @@ using Vellomir.Engine;
 
 namespace Vellomir.Level.Format;
 
-/// <summary>A kind of object a level file may place: what it accepts and how it is built.</summary>
+/// <summary>
+/// A kind of object a level may place: its Tiled class name, how it is drawn, the parameters it
+/// takes (with kinds, defaults, enum values and link targets), and how it is built. The Tiled
+/// palette is generated from these, so this is the one place the vocabulary is written.
+/// </summary>
 public sealed class LevelPrefab
 {
     public required string Name { get; init; }
+    public required ObjectShape Shape { get; init; }
     public IReadOnlyList<ParamSpec> Parameters { get; init; } = [];
-    public IReadOnlyList<LinkSpec> Links { get; init; } = [];
+    /// <summary>The colour Tiled draws the class in, "#RRGGBB".</summary>
+    public string Colour { get; init; } = "#a0a0a4";
     /// <summary>
     /// Checks of values beyond their kind (an order that must be 0 or 1, a positive size); each
-    /// problem is a message starting with the field, such as "field 'params.order': …".
+    /// problem starts with the field, as "field 'order': …".
     /// </summary>
     public Func<LevelObjectSpec, IEnumerable<string>>? Validate { get; init; }
+    /// <summary>
+    /// True when the object stands on its point (figures, gates): its point must have open air
+    /// just above it, not solid ground.
+    /// </summary>
+    public bool Stands { get; init; }
 
-    /// <summary>Builds the object; links are resolved by the context after every object exists.</summary>
+    /// <summary>Builds the object; links are resolved through the context once every object exists.</summary>
     public required Func<LevelBuildContext, LevelObjectSpec, GameObject> Build { get; init; }
 
     public ParamSpec? FindParameter(string name)
@@ -24,14 +35,5 @@ public sealed class LevelPrefab
             if (p.Name == name) return p;
         }
         return null;
-    }
-
-    public bool HasLink(string name)
-    {
-        foreach (var l in Links)
-        {
-            if (l.Name == name) return true;
-        }
-        return false;
     }
 }

@@ -1,9 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir.Level.Format;
 
-public enum ParamKind { Float, Int, Bool, String, Vector2, Points }
-
-/// <summary>A parameter a level prefab accepts: its name, kind and whether the file must give it.</summary>
-public readonly record struct ParamSpec(string Name, ParamKind Kind, bool Required = false);
-
-/// <summary>A named link from one level object to another, by the other's id.</summary>
-public readonly record struct LinkSpec(string Name, bool Required = false);
+/// <summary>What a prefab parameter holds; each maps to one Tiled property type.</summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Level parameters are floats, ints, bools or strings, and their kinds say so.")]
+public enum ParamKind
+{
+    Float,
+    Int,
+    Bool,
+    String,
+    /// <summary>Text from a fixed list (a Tiled enum property type).</summary>
+    Enum,
+    /// <summary>A link to another object of the map, by its id (a Tiled object property).</summary>
+    Object,
+}

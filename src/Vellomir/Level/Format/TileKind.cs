@@ -1,13 +1,17 @@
 namespace Vellomir.Level.Format;
 
-/// <summary>What one character of a terrain row stands for.</summary>
+/// <summary>What one terrain tile is; the tileset names it in each tile's class.</summary>
 public enum TileKind
 {
     Empty,
-    /// <summary>'#': solid ground and walls.</summary>
+    /// <summary>"solid": ground and walls.</summary>
     Solid,
-    /// <summary>'=': a platform the figures can jump up through and stand on.</summary>
+    /// <summary>"one-way": a plank the figures can jump up through and stand on.</summary>
     OneWay,
-    /// <summary>'~': drawn behind the figures, no collision.</summary>
+    /// <summary>"decoration": drawn behind the figures, no collision.</summary>
     Decoration,
+    /// <summary>"slope-up-right": a 45° floor rising to the right (solid below the diagonal).</summary>
+    SlopeUpRight,
+    /// <summary>"slope-up-left": a 45° floor rising to the left.</summary>
+    SlopeUpLeft,
 }

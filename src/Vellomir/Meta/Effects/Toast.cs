@@ -43,7 +43,7 @@ public sealed class Toast : PersistentSingleton<Toast>, IInfoToast
         }
     }
 
-    private static Tween FadeOut(Graphic graphic) =>
+    private static Tweener FadeOut(Graphic graphic) =>
         Tween.ToAlpha(() => graphic.color, c => graphic.color = c, 0f, FadeSeconds)
             .SetDelay(HoldSeconds)
             .SetUpdate(true)

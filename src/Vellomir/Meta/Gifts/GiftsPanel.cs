@@ -189,7 +189,7 @@ public sealed class GiftsPanel : Behaviour
         menu?.FadeIn();
     }
 
-    internal OrderedDictionary<int, SkinData> Catalogue => Menu?.skinDatas ?? Config.GetSkinDatas(SkinCatalogue.BuiltInText, null);
+    internal static OrderedDictionary<int, SkinData> Catalogue => Menu?.skinDatas ?? Config.GetSkinDatas(SkinCatalogue.BuiltInText, null);
 
     internal static IRewardMenu? Menu => EngineObject.FindObjectOfType<IRewardMenu>();
 }

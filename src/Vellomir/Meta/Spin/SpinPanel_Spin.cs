@@ -81,7 +81,7 @@ public sealed partial class SpinPanel
         Menu?.ShowSpinMorePanel(prize, ShowSpinCount);
     }
 
-    private OrderedDictionary<int, SkinData> Catalogue => Menu?.skinDatas ?? Config.GetSkinDatas(SkinCatalogue.BuiltInText, null);
+    private static OrderedDictionary<int, SkinData> Catalogue => Menu?.skinDatas ?? Config.GetSkinDatas(SkinCatalogue.BuiltInText, null);
 
     private static void Celebrate(Image? figure)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
@@ -50,6 +51,7 @@ internal sealed class StickmanScene : IDisposable
 
     public Stickman Controlled => Blue.CharacterType == CharacterType.Player ? Blue : Red;
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Read as a question to the scene under test.")]
     public int SwapEventsFrom(Action act)
     {
         var count = 0;

@@ -156,6 +156,36 @@ public sealed class ExitTests
     }
 
     [Fact]
+    public void A_cage_is_won_only_while_both_figures_stand_in_it_at_the_same_time()
+    {
+        var (s, cage) = WithCage();
+        using var _ = s;
+        s.Controller.PickedKey(0, Vector3.Zero);
+        s.Controller.PickedKey(1, Vector3.Zero);
+        // Blue hands in its key and walks out again.
+        s.Put(s.Blue, new Vector2(CageX - 0.5f, 0.02f));
+        Assert.True(cage.keyIndex[0]);
+        s.Put(s.Blue, new Vector2(CageX - 6f, 0.02f));
+
+        s.Swap();
+        var wins = s.CountEvents(GameEventType.LevelEnd, () => s.Put(s.Red, new Vector2(CageX + 0.5f, 0.02f)));
+        Assert.Equal(0, wins);
+        Assert.True(cage.keyIndex[1]);
+        Assert.Equal([false, true], s.Controller.openedGates);
+
+        // Red steps out and back while blue is still away: still no win, and red's slot follows it.
+        s.Put(s.Red, new Vector2(CageX + 6f, 0.02f));
+        Assert.Equal([false, false], s.Controller.openedGates);
+        s.Put(s.Red, new Vector2(CageX + 0.5f, 0.02f));
+        Assert.Equal([false, true], s.Controller.openedGates);
+
+        s.Swap();
+        wins = s.CountEvents(GameEventType.LevelEnd, () => s.Put(s.Blue, new Vector2(CageX - 0.5f, 0.02f)));
+        Assert.Equal(1, wins);
+        Assert.Equal("Level 4", s.ActiveScene);
+    }
+
+    [Fact]
     public void A_figure_without_its_key_hands_nothing_to_the_cage()
     {
         var (s, cage) = WithCage();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
@@ -37,9 +38,9 @@ internal sealed class LevelPlayScene : IDisposable
         _extra = extra;
         Store = store ?? new MemoryKeyValueStore();
         var scenes = new SceneBuildList();
-        scenes.Add("Main", _ => new GameObject("Menu"));
+        scenes.Add("Main", scene => _ = new GameObject("Menu"));
         scenes.Add(SceneName(level), _ => Build());
-        scenes.Add(SceneName(level + 1), _ => new GameObject("Next Level"));
+        scenes.Add(SceneName(level + 1), scene => _ = new GameObject("Next Level"));
         Host = GameTestHost.Create(scenes, Store);
         before?.Invoke();
         prepare?.Invoke(Host);
@@ -89,6 +90,7 @@ internal sealed class LevelPlayScene : IDisposable
     public void Swap() => Host.TapAction(InputActions.Swap);
 
     /// <summary>Counts the game events of one type raised while <paramref name="act"/> runs.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Read as a question to the scene under test.")]
     public int CountEvents(GameEventType type, Action act)
     {
         var count = 0;

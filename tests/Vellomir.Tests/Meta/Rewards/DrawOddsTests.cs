@@ -54,7 +54,7 @@ public sealed class DrawOddsTests
     public void Odds_leave_out_nothing_and_show_zero_for_a_weight_never_drawn()
     {
         var percent = RewardOdds.Percentages([3, 0, 1, -2]);
-        Assert.Equal(new[] { 75.0, 0.0, 25.0, 0.0 }, percent);
+        Assert.Equal([75.0, 0.0, 25.0, 0.0], percent);
         Assert.Equal("0.50%", RewardOdds.Format(0.5));
         Assert.Equal("12.5%", RewardOdds.Format(12.5));
     }

@@ -112,7 +112,7 @@ public sealed class GiftsPanelTests
         game.Host.StepSeconds(GiftUIItem.FullCollectionDelay - 0.1f);
         Assert.Equal(first, Config.GetGiftsSkin());
         game.Host.StepSeconds(0.2f);
-        Assert.Equal(new[] { 0, 0, 0, 0, 0 }, Config.GetGiftsGet());
+        Assert.Equal([0, 0, 0, 0, 0], Config.GetGiftsGet());
         game.Host.StepSeconds(3f);
         var next = Config.GetGiftsSkin();
         Assert.All(next, id => Assert.DoesNotContain(id, first));

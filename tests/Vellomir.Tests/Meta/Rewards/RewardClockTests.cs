@@ -77,7 +77,7 @@ public sealed class RewardClockTests
         Assert.Equal("Refresh in: 08:00:00", game.Gifts.txtF5!.text);
         if (refreshes)
         {
-            Assert.Equal(new[] { 0, 0, 0, 0, 0 }, Config.GetGiftsAdsCount());
+            Assert.Equal([0, 0, 0, 0, 0], Config.GetGiftsAdsCount());
             Assert.Equal(Config.GetSecondsSince2021(), Config.lastF5Gift);
         }
         else

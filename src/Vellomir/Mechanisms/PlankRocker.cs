@@ -1,6 +1,6 @@
 using Vellomir.Engine;
 
-namespace Vellomir.Scenes.Playground;
+namespace Vellomir.Mechanisms;
 
 /// <summary>Rocks a plank about its centre, like a seesaw in a slow wind.</summary>
 public sealed class PlankRocker : Behaviour
