@@ -59,9 +59,9 @@ public sealed class GiftsPanel : Behaviour
     {
         Bind();
         Refresh();
-        if (Config.GetLastF5Gift() <= 0) Config.lastF5Gift = Config.GetSecondsSince2021();
+        if (Config.GetLastF5Gift() <= 0) Config.lastF5Gift = Config.GetRewardSeconds();
         lastF5Gift = Config.lastF5Gift;
-        startTime = Config.GetSecondsSince2021();
+        startTime = Config.GetRewardSeconds();
         giftsPanelTime = Time.unscaledTime;
         _shownRemaining = -1;
         Config.SaveGame();
@@ -81,7 +81,7 @@ public sealed class GiftsPanel : Behaviour
             return;
         }
         HardRefresh();
-        Config.lastF5Gift = Config.GetSecondsSince2021();
+        Config.lastF5Gift = Config.GetRewardSeconds();
         lastF5Gift = Config.lastF5Gift;
         startTime = lastF5Gift;
         giftsPanelTime = Time.unscaledTime;
@@ -156,13 +156,12 @@ public sealed class GiftsPanel : Behaviour
     {
         var giftsSkin = Config.GetGiftsSkin();
         var giftsGet = Config.GetGiftsGet();
-        var shown = 0;
+        // Each shown card by its own position: with a position left empty (no skin to deal), counting
+        // the first k positions would skip the last card and deal a new set before it is collected.
         foreach (var card in _cards)
         {
-            if (card.IsAlive && card.gameObject.activeSelf) shown++;
-        }
-        for (var i = 0; i < shown && i < Config.GIFT_LIST_LENGTH; i++)
-        {
+            if (!card.IsAlive || !card.gameObject.activeSelf) continue;
+            var i = card.pos;
             if (giftsGet[i] == 0 && !Config.GetUnlockSkin(giftsSkin[i])) return;
         }
         Config.ResetGifts();

@@ -137,7 +137,7 @@ public sealed partial class SpinPanel : Behaviour
     private void SyncTimer()
     {
         lastSpinFree = Config.GetLastSpinFree();
-        startTime = Config.GetSecondsSince2021();
+        startTime = Config.GetRewardSeconds();
         mainPanelTime = Time.unscaledTime;
         _shownRemaining = -1;
     }

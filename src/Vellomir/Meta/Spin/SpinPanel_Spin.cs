@@ -17,7 +17,7 @@ public sealed partial class SpinPanel
     {
         // The button shows only while the spin is due; a stale press (the frame after a spin) is refused.
         if (IsSpinning || RemainingSeconds > 0) return;
-        Config.lastSpinFree = Config.GetSecondsSince2021();
+        Config.lastSpinFree = Config.GetRewardSeconds();
         Config.SaveGame();
         SyncTimer();
         StartSpin(DrawSlot());

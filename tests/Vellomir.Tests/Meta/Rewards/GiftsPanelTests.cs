@@ -120,6 +120,40 @@ public sealed class GiftsPanelTests
     }
 
     [Fact]
+    public void With_one_premium_skin_left_the_second_card_stays_hidden_and_the_last_card_still_counts()
+    {
+        using var game = new RewardsGame();
+        var premium = new List<int>();
+        foreach (var (id, skin) in game.Menu.skinDatas)
+        {
+            if (skin.type == SkinData.TypePremium) premium.Add(id);
+        }
+        for (var i = 1; i < premium.Count; i++) Config.SetUnlockSkin(premium[i], false);
+
+        var gifts = OpenAndFlip(game);
+        Assert.Equal(5, gifts.Cards.Count);
+        Assert.False(gifts.Cards[1].gameObject.activeSelf);
+        Assert.Equal(premium[0], gifts.Cards[0].skinId);
+        var first = Config.GetGiftsSkin();
+        // Every shown card but the last collected: the set stays.
+        int[] collected = [0, 2, 3];
+        foreach (var pos in collected)
+        {
+            for (var i = 0; i < gifts.Cards[pos].Need; i++) game.Press(gifts.Cards[pos].btnUnlockByAds);
+        }
+        foreach (var pos in collected) game.Press(gifts.Cards[pos].btnGet);
+        Assert.False(gifts.Cards[1].gameObject.activeSelf);
+        game.Host.StepSeconds(1f);
+        Assert.Equal(first, Config.GetGiftsSkin());
+        Assert.True(gifts.Cards[4].btnUnlockByAds!.gameObject.activeSelf);
+
+        for (var i = 0; i < gifts.Cards[4].Need; i++) game.Press(gifts.Cards[4].btnUnlockByAds);
+        game.Press(gifts.Cards[4].btnGet);
+        game.Host.StepSeconds(1f);
+        Assert.DoesNotContain(first[4], Config.GetGiftsSkin());
+    }
+
+    [Fact]
     public void The_cards_are_dealt_again_8_hours_after_the_last_refresh_or_after_one_refresh_video()
     {
         using var game = new RewardsGame();

@@ -10,8 +10,8 @@ public sealed class RewardClockTests
     [Theory]
     // Set back a little: the spin is not due, and the countdown reads 8 hours, not 10.
     [InlineData(-2 * 3600, false, Period)]
-    // Set back a day: the stored time looks wrong, so the spin is due once.
-    [InlineData(-24 * 3600, true, 0)]
+    // Set back a day: no free spin for it, the countdown keeps the 8 hours it had.
+    [InlineData(-24 * 3600, false, Period)]
     // Forward a month: simply due.
     [InlineData(30 * 24 * 3600, true, 0)]
     public void A_moved_clock_never_shows_more_than_8_hours_and_pays_one_free_spin_per_period(int moveSeconds, bool due, int remaining)
@@ -33,6 +33,63 @@ public sealed class RewardClockTests
         // The stale free button cannot pay twice either.
         spin.btnSpinFree.onClick.Invoke();
         Assert.False(spin.IsSpinning);
+    }
+
+    [Theory]
+    // Set back within 8 hours: the timers' time stands until the clock catches up.
+    [InlineData(-3 * 3600)]
+    // Set back a day: the stored time goes back with the clock.
+    [InlineData(-24 * 3600)]
+    // Set back a year.
+    [InlineData(-365 * 24 * 3600)]
+    public void A_clock_set_back_and_forward_again_gains_no_free_spin_and_keeps_the_time_left(int moveSeconds)
+    {
+        using var game = new RewardsGame(spinItemsText: SpinPanelTests.OnlySlot(0), before: () => Config.lastSpinFree = Config.GetSecondsSince2021());
+        game.Clock.Advance(TimeSpan.FromHours(3));
+        Assert.False(Config.IsSpinFree());
+        const int left = Period - 3 * 3600;
+
+        game.Clock.Advance(TimeSpan.FromSeconds(moveSeconds));
+        Assert.False(Config.IsSpinFree());
+        var spin = game.OpenSpin();
+        Assert.Equal(left, spin.RemainingSeconds);
+        Assert.Equal("Free Spin in:\n05:00:00", spin.txtInfoSpinFree!.text);
+        game.CloseSpin();
+
+        game.Clock.Advance(TimeSpan.FromSeconds(-moveSeconds));
+        Assert.False(Config.IsSpinFree());
+        spin = game.OpenSpin();
+        Assert.Equal(left, spin.RemainingSeconds);
+        Assert.False(spin.btnSpinFree!.gameObject.activeSelf);
+        game.CloseSpin();
+
+        // The time left runs out as usual afterwards.
+        game.Clock.Advance(TimeSpan.FromSeconds(left));
+        Assert.True(Config.IsSpinFree());
+    }
+
+    [Theory]
+    [InlineData(-3 * 3600)]
+    [InlineData(-24 * 3600)]
+    public void A_due_free_spin_stays_due_when_the_clock_goes_back(int moveSeconds)
+    {
+        using var game = new RewardsGame(before: () => Config.lastSpinFree = Config.GetSecondsSince2021() - Period - 3600);
+        Assert.True(Config.IsSpinFree());
+        game.Clock.Advance(TimeSpan.FromSeconds(moveSeconds));
+        Assert.True(Config.IsSpinFree());
+        Assert.True(game.OpenSpin().btnSpinFree!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Another_time_zone_or_a_daylight_saving_shift_moves_no_timer()
+    {
+        using var game = new RewardsGame(before: () => Config.lastSpinFree = Config.GetSecondsSince2021());
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        var before = game.OpenSpin().RemainingSeconds;
+        game.CloseSpin();
+        game.Clock.TimeZone = TimeZoneInfo.CreateCustomTimeZone("Far east", TimeSpan.FromHours(13), "Far east", "Far east");
+        Assert.Equal(before, game.OpenSpin().RemainingSeconds);
+        Assert.Equal(Period - 3600, before);
     }
 
     [Fact]
@@ -93,13 +150,37 @@ public sealed class RewardClockTests
     }
 
     [Theory]
+    [InlineData(-3 * 3600)]
+    [InlineData(-24 * 3600)]
+    public void A_clock_set_back_and_forward_again_deals_no_new_gift_cards(int moveSeconds)
+    {
+        using var game = new RewardsGame();
+        game.Menu.ShowGiftsPanel();
+        game.Host.StepSeconds(3f);
+        var revealed = Config.GetGiftsSkin();
+        game.Press(game.Gifts.btnBack);
+        game.Clock.Advance(TimeSpan.FromHours(3));
+
+        // The game sees the clock at 3 hours, then it goes back, then right again.
+        foreach (var move in (int[])[0, moveSeconds, -moveSeconds])
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(move));
+            game.Menu.ShowGiftsPanel();
+            game.Host.Step(2);
+            Assert.InRange(game.Gifts.RemainingSeconds, Period - 3 * 3600 - 4, Period - 3 * 3600);
+            Assert.Equal(revealed, Config.GetGiftsSkin());
+            game.Press(game.Gifts.btnBack);
+        }
+    }
+
+    [Theory]
     // Set back a day: still the same spent day, the limit holds.
     [InlineData(-1, 5)]
-    // Set back a week: the stored date cannot be right, the day starts afresh once.
-    [InlineData(-7, 0)]
+    // Set back a week: the day does not go back with the clock, so no video spins come of it.
+    [InlineData(-7, 5)]
     // Forward a month: a new day.
     [InlineData(30, 0)]
-    public void The_days_video_spins_survive_a_clock_set_back_a_day(int moveDays, int expected)
+    public void The_days_video_spins_survive_a_clock_set_back(int moveDays, int expected)
     {
         using var game = new RewardsGame(before: () =>
         {
