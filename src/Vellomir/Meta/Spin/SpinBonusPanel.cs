@@ -30,6 +30,11 @@ public sealed class SpinBonusPanel : Behaviour
 
     protected override void OnEnable() => Menu?.ShowChildPanel();
 
+    protected override void Update()
+    {
+        if (btnClaim is { } claim && claim.gameObject.activeInHierarchy && ConfirmKey.Take()) BtnClaim_Pressed();
+    }
+
     private void Bind()
     {
         if (_bound) return;

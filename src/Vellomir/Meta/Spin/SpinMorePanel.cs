@@ -35,6 +35,13 @@ public sealed class SpinMorePanel : Behaviour
 
     protected override void OnEnable() => Menu?.ShowChildPanel();
 
+    protected override void Update()
+    {
+        // The key takes the prize once, as the shown claim button would; the doubling stays a click on the video.
+        var shown = btnClaimSkin is { } skin && skin.gameObject.activeInHierarchy || btnClaim is { } claim && claim.gameObject.activeInHierarchy;
+        if (shown && ConfirmKey.Take()) BtnClaim_Pressed();
+    }
+
     private void Bind()
     {
         if (_bound) return;

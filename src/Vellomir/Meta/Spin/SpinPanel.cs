@@ -104,7 +104,11 @@ public sealed partial class SpinPanel : Behaviour
         Menu?.ShowChildPanel();
     }
 
-    protected override void Update() => UpdateFreeSpin();
+    protected override void Update()
+    {
+        UpdateFreeSpin();
+        UpdateKeys();
+    }
 
     /// <summary>Seconds until the free spin, between 0 and 8 hours.</summary>
     public long RemainingSeconds =>
