@@ -28,29 +28,20 @@ public static partial class Config
     /// <summary>The level number of the saved current level.</summary>
     public static int currentSceneIndex => TryGetLevelNumber(currentScene, out var level) ? level : 1;
 
-    /// <summary>Day-change check: a new local day resets the spins paid by video today.</summary>
+    /// <summary>Day-change check: a new local day of the year resets the spins paid by video today.</summary>
     public static void ChecNewDay()
     {
         // The reward timers' clock, seen in the player's time zone: midnight is local, and a clock set back a little is waited out.
         var now = TimeZoneInfo.ConvertTimeFromUtc(Epoch2021.AddSeconds(GetRewardSeconds()), Clock.TimeZone);
         var date = (int)(now.Date - Epoch2021.Date).TotalDays;
-        bool newDay;
-        if (PlayerPrefs.HasKey(ConfigKeys.LastDayDate))
-        {
-            var stored = PlayerPrefs.GetInt(ConfigKeys.LastDayDate);
-            // A clock set back into yesterday is no new day: the count waits for the date it reached.
-            // Further back than that, nothing real wrote the stored date, so the day starts afresh once.
-            if (stored - date == 1) return;
-            // The date, not the day of the year: the same day a year later is a new day too.
-            newDay = stored != date;
-        }
-        else
-        {
-            newDay = PlayerPrefs.GetInt(ConfigKeys.LastDay, now.AddDays(-1).DayOfYear) != now.DayOfYear;
-        }
+        // A clock set back into yesterday is no new day: the count waits for the date it reached.
+        // Further back than that, nothing real wrote the stored date, so the day starts afresh once.
+        if (PlayerPrefs.HasKey(ConfigKeys.LastDayDate) && PlayerPrefs.GetInt(ConfigKeys.LastDayDate) - date == 1) return;
         PlayerPrefs.SetInt(ConfigKeys.LastDayDate, date);
-        PlayerPrefs.SetInt(ConfigKeys.LastDay, now.DayOfYear);
-        if (newDay) PlayerPrefs.SetInt(ConfigKeys.SpinCountInDay, 0);
+        var lastDay = PlayerPrefs.GetInt(ConfigKeys.LastDay, now.AddDays(-1).DayOfYear);
+        var today = now.DayOfYear;
+        PlayerPrefs.SetInt(ConfigKeys.LastDay, today);
+        if (lastDay != today) PlayerPrefs.SetInt(ConfigKeys.SpinCountInDay, 0);
     }
 
     /// <summary>True once at least 8 hours have passed since the last free spin, both read by the reward timers' rules.</summary>

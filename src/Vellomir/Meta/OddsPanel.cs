@@ -36,5 +36,11 @@ public sealed class OddsPanel : Behaviour
         }
     }
 
-    private void BtnClose_Pressed() => gameObject.SetActive(false);
+    protected override void Update()
+    {
+        if (PanelKeys.TakeBack() || PanelKeys.TakeConfirm()) BtnClose_Pressed();
+    }
+
+    /// <summary>Closes the list, as its button does.</summary>
+    public void BtnClose_Pressed() => gameObject.SetActive(false);
 }

@@ -32,7 +32,7 @@ public sealed class SpinBonusPanel : Behaviour
 
     protected override void Update()
     {
-        if (btnClaim is { } claim && claim.gameObject.activeInHierarchy && ConfirmKey.Take()) BtnClaim_Pressed();
+        if (btnClaim is { } claim && claim.gameObject.activeInHierarchy && PanelKeys.TakeConfirm()) BtnClaim_Pressed();
     }
 
     private void Bind()

@@ -39,7 +39,7 @@ public sealed class SpinMorePanel : Behaviour
     {
         // The key takes the prize once, as the shown claim button would; the doubling stays a click on the video.
         var shown = btnClaimSkin is { } skin && skin.gameObject.activeInHierarchy || btnClaim is { } claim && claim.gameObject.activeInHierarchy;
-        if (shown && ConfirmKey.Take()) BtnClaim_Pressed();
+        if (shown && PanelKeys.TakeConfirm()) BtnClaim_Pressed();
     }
 
     private void Bind()

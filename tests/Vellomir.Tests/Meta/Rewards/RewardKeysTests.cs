@@ -46,4 +46,40 @@ public sealed class RewardKeysTests
         Tap(game, key);
         Assert.Equal(FirebaseManager.RewardFor.Spin, Assert.Single(game.Video.Asked));
     }
+
+    [Fact]
+    public void Enter_opens_the_free_chest_then_closes_the_lottery_and_space_does_neither()
+    {
+        using var game = new RewardsGame();
+        game.Host.Runtime.Application.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        game.Menu.ShowLotteryPanel();
+        game.Host.Step(2);
+        var lottery = game.Lottery;
+        Tap(game, KeyCode.Space);
+        Assert.Equal(4, lottery.rewards.Count);
+
+        Tap(game, KeyCode.Return);
+        Assert.Equal(3, lottery.rewards.Count);
+        Assert.True(lottery.btnOpened[1].activeSelf);
+        Assert.True(lottery.gameObject.activeSelf);
+        Tap(game, KeyCode.Return);
+        Assert.False(lottery.gameObject.activeSelf);
+        Assert.Empty(game.Video.Asked);
+    }
+
+    [Fact]
+    public void Escape_closes_the_odds_list_first_and_then_the_lottery()
+    {
+        using var game = new RewardsGame();
+        game.Menu.ShowLotteryPanel();
+        game.Host.Step(2);
+        var lottery = game.Lottery;
+        game.Press(lottery.btnOdds);
+        Assert.True(lottery.oddsPanel!.gameObject.activeSelf);
+        Tap(game, KeyCode.Escape);
+        Assert.False(lottery.oddsPanel.gameObject.activeSelf);
+        Assert.True(lottery.gameObject.activeSelf);
+        Tap(game, KeyCode.Escape);
+        Assert.False(lottery.gameObject.activeSelf);
+    }
 }
