@@ -74,7 +74,19 @@ public sealed class RewardsMenu : Behaviour, IRewardMenu
         giftsPanel.Init();
     }
 
-    public void ShowLotteryPanel() => lotteryPanel?.gameObject.SetActive(true);
+    public void ShowLotteryPanel()
+    {
+        if (lotteryPanel is null) return;
+        lotteryPanel.gameObject.SetActive(true);
+        StartCoroutine(IEShowInfoAfter(lotteryPanel.gameObject));
+    }
+
+    /// <summary>The lottery pays its coins without a menu to tell (it lives in a level): the counters catch up when it closes.</summary>
+    private IEnumerator IEShowInfoAfter(GameObject panel)
+    {
+        while (panel.IsAlive && panel.activeSelf) yield return null;
+        ShowInfo();
+    }
 
     public void ShowSpinMorePanel(SpinItem spinItem, Action showSpinCount)
     {
