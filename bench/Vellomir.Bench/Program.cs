@@ -9,6 +9,7 @@ IBenchCase[] cases =
     new ControllerBench(),
     new LevelBench(),
     new RenderBench(),
+    new RewardsBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";
