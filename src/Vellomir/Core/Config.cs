@@ -45,7 +45,11 @@ public static partial class Config
     }
 
     /// <summary>True once at least 8 hours have passed since the last free spin, both read by the reward timers' rules.</summary>
-    public static bool IsSpinFree() => (long)GetLastSpinFree() - GetRewardSeconds() + FREE_SPIN_INTERVAL_SECONDS <= 0;
+    public static bool IsSpinFree() => FreeSpinWaitSeconds() <= 0;
+
+    /// <summary>Seconds until the next free spin by the reward timers' rules, between 0 and 8 hours (for a reminder, say).</summary>
+    public static long FreeSpinWaitSeconds() =>
+        Math.Clamp((long)GetLastSpinFree() - GetRewardSeconds() + FREE_SPIN_INTERVAL_SECONDS, 0, FREE_SPIN_INTERVAL_SECONDS);
 
     /// <summary>Skin 0 is owned by everyone without a key.</summary>
     public static bool GetUnlockSkin(int idSkin) => idSkin == 0 || PlayerPrefs.GetInt(ConfigKeys.UnlockSkin(idSkin)) == 1;

@@ -51,6 +51,7 @@ public sealed class RewardClockTests
 
         game.Clock.Advance(TimeSpan.FromSeconds(moveSeconds));
         Assert.False(Config.IsSpinFree());
+        Assert.Equal(left, Config.FreeSpinWaitSeconds());
         var spin = game.OpenSpin();
         Assert.Equal(left, spin.RemainingSeconds);
         Assert.Equal("Free Spin in:\n05:00:00", spin.txtInfoSpinFree!.text);
