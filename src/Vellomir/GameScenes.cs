@@ -18,6 +18,7 @@ public static class GameScenes
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         RewardsScene.Register(list);
+        list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }

@@ -63,8 +63,15 @@ public sealed class InputSystem : IFrameSystem
         {
             _bindings = value;
             IndexActions();
+            BindingsVersion++;
         }
     }
+
+    /// <summary>Grows each time the bindings change, so labels that show them know to redraw.</summary>
+    public int BindingsVersion { get; private set; }
+
+    /// <summary>Where changed bindings are saved; none on the headless host unless a test sets it.</summary>
+    public string? BindingsPath { get; set; }
 
     [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The touch or mouse pointer.")]
     public PointerState Pointer => _pointer;

@@ -1,11 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir;
 
 /// <summary>
 /// Effect and music clips looked up by position or by exact name. The resource named
 /// "AudioCollection" is used when one is registered; otherwise the game's synthesised sounds.
 /// </summary>
-[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The game's name for the asset, looked up by it as a resource.")]
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The game's name for its clip collection resource.")]
 public sealed class AudioCollection
 {
     public const string ResourceName = "AudioCollection";

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+
 namespace Vellomir;
 
 /// <summary>
@@ -6,7 +7,7 @@ namespace Vellomir;
 /// resource named "HybirdAudioCollection" is used when registered; otherwise the game's
 /// synthesised sounds, numbered in order, each effect limited to two copies at once.
 /// </summary>
-[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The game's name for the asset, looked up by it as a resource.")]
+[SuppressMessage("Naming", "CA1711:Identifiers should not have incorrect suffix", Justification = "The game's name for its clip record resource, spelling kept.")]
 public sealed class HybirdAudioCollection
 {
     public const string ResourceName = "HybirdAudioCollection";

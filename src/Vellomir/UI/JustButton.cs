@@ -10,7 +10,7 @@ namespace Vellomir;
 /// run <see cref="mInactionStateAction"/> when pressed while disabled. A disabled button never
 /// fires its click listeners.
 /// </summary>
-[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The game's names: the extra callbacks onPointerDown and onPointerUp beside the engine's OnPointerDown and OnPointerUp.")]
+[SuppressMessage("Naming", "CA1708:Identifiers should differ by more than case", Justification = "The game's names: the onPointerDown/onPointerUp hooks beside the pointer handlers that call them.")]
 public partial class JustButton : Button
 {
     /// <summary>Scale of a held button, relative to its rest scale.</summary>

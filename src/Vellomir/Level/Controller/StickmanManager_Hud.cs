@@ -16,6 +16,7 @@ public partial class StickmanManager
     {
         UpdateLives();
         UpdateMagnet();
+        UpdateZoomFollow();
     }
 
     private void UpdateLives()
