@@ -28,8 +28,15 @@ public sealed class SceneFlowTests
         {
             var next = $"Level {level + 1}";
             Assert.True(ReplayRun.Play(host, Replay(level)).Won, $"Level {level}");
-            // A won level chains straight into the next one (no rewarded ad is ready here).
-            host.StepUntil(() => host.ActiveScene.name == next, 60 * 10, $"the move from Level {level} to {next}");
+            // A won level chains straight into the next one (no rewarded ad is ready here); after a
+            // level ending in 8 the chest lottery waits for the player to close it first.
+            host.StepUntil(() => host.ActiveScene.name == next || OpenLottery() is not null, 60 * 10, $"the move from Level {level} to {next}");
+            if (OpenLottery() is { } lottery)
+            {
+                Assert.Equal(8, level % 10);
+                lottery.btnClose!.onClick.Invoke();
+                host.StepUntil(() => host.ActiveScene.name == next, 60 * 10, $"the move from Level {level} to {next}");
+            }
             Assert.Equal(next, Config.currentScene);
         }
 
@@ -43,6 +50,8 @@ public sealed class SceneFlowTests
         Assert.Equal($"Level {last}", host.ActiveScene.name);
         Assert.Equal($"Level {last + 1}", Config.currentScene);
     }
+
+    private static LotteryPanel? OpenLottery() => EngineObject.FindObjectOfType<LotteryPanel>();
 
     [Fact]
     public void A_returning_player_goes_on_with_the_saved_level_while_the_menu_is_missing()
