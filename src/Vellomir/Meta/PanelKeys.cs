@@ -27,10 +27,10 @@ public static class PanelKeys
     /// <summary>A panel has taken this frame's Escape press: whatever lies beneath stays open.</summary>
     public static bool BackTaken => s_backFrame.Value == Time.frameCount;
 
-    /// <summary>True once for an Escape press this frame; false when there is none or it is taken.</summary>
+    /// <summary>True once for a back press (Escape, or the back binding) this frame; false when there is none or it is taken.</summary>
     public static bool TakeBack()
     {
-        if (BackTaken || !Input.GetKeyDown(KeyCode.Escape)) return false;
+        if (BackTaken || !(Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(InputActions.Back))) return false;
         s_backFrame.Value = Time.frameCount;
         return true;
     }

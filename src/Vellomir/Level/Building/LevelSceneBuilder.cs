@@ -43,10 +43,15 @@ public static class LevelSceneBuilder
         BuildObjects(level, prefabs, root.transform);
 
         var controller = LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
-        // The chest lottery of levels ending in 8 lives in the level, over its display; the controller opens it.
-        if (IsLotteryLevel(SceneManager.GetActiveScene().name) && controller.rectUI is { } display)
-            controller.lotteryPanel = LotteryPanelPrefab.Create(display).gameObject;
+        // The chest lottery of levels ending in 8 lives in the level, on its own canvas over the display and
+        // the controls (so the pause button under it is covered, for the mouse and the keys), under the level's
+        // panels; the controller opens it.
+        if (IsLotteryLevel(SceneManager.GetActiveScene().name))
+            controller.lotteryPanel = LotteryPanelPrefab.Create(UiBuild.Canvas("Lottery", LotteryCanvasOrder).transform).gameObject;
     }
+
+    /// <summary>Above <see cref="HudPrefab.CanvasOrder"/> and <see cref="OnScreenControlsPrefab.CanvasOrder"/>, below <see cref="LevelPanelsPrefab.CanvasOrder"/>.</summary>
+    public const int LotteryCanvasOrder = 30;
 
     /// <summary>Levels whose number ends in 8 end with the chest lottery.</summary>
     public static bool IsLotteryLevel(string sceneName) => Config.TryGetLevelNumber(sceneName, out var number) && number % 10 == 8;

@@ -187,4 +187,35 @@ public sealed class LotteryPanelTests
         host.Step(2);
         Assert.Null(host.FindObjectOfType<StickmanManager>()!.lotteryPanel);
     }
+
+    [Fact]
+    public void After_the_real_level_8_the_back_key_closes_the_lottery_without_pausing_and_the_game_goes_on()
+    {
+        static string Content(params string[] parts) => Path.Combine([AppContext.BaseDirectory, "content", .. parts]);
+        using var host = GameTestHost.Create(GameScenes.Create(Content("levels")));
+        using var services = Vellomir.Services.OutsideServices.Install(host.Runtime,
+            new Vellomir.Services.ServiceSettings { Ads = new Vellomir.Services.AdNetworkSettings { Mode = Vellomir.Services.AdsMode.None } });
+        var path = Content("replays", "level-8.replay");
+        var replay = Vellomir.Replays.ReplayFile.Parse(File.ReadAllText(path), path);
+        Assert.True(host.LoadScene("Level 8"));
+        Assert.True(Vellomir.Replays.ReplayRun.Play(host, replay).Won);
+        var controller = StickmanManager.Existing!;
+        host.StepUntil(() => controller.lotteryPanel!.activeSelf, 60 * 10, "the lottery");
+        var lottery = controller.lotteryPanel!.GetComponent<LotteryPanel>()!;
+        // The pause button lies under the lottery: pausing waits.
+        host.PressKey(KeyCode.P);
+        host.Step();
+        host.ReleaseKey(KeyCode.P);
+        host.Step();
+        Assert.False(controller.pausePanel!.activeSelf);
+        Assert.True(lottery.gameObject.activeSelf);
+
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        host.ReleaseKey(KeyCode.Escape);
+        host.Step();
+        Assert.False(lottery.gameObject.activeSelf);
+        Assert.False(controller.pausePanel.activeSelf);
+        host.StepUntil(() => host.ActiveScene.name == "Level 9", 60 * 10, "Level 9");
+    }
 }
