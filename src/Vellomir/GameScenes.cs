@@ -21,6 +21,7 @@ public static class GameScenes
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         RewardsScene.Register(list);
         list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
+        list.Add(Scenes.PlatformsScene.Name, Scenes.PlatformsScene.Builder(folder));
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }
