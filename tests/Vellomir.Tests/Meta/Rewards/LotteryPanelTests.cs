@@ -216,6 +216,8 @@ public sealed class LotteryPanelTests
         host.Step();
         Assert.False(lottery.gameObject.activeSelf);
         Assert.False(controller.pausePanel.activeSelf);
-        host.StepUntil(() => host.ActiveScene.name == "Level 9", 60 * 10, "Level 9");
+        // On to the next level, or the menu once it is built.
+        host.StepUntil(() => host.ActiveScene.name != "Level 8", 60 * 10, "the move on from Level 8");
+        Assert.Equal("Level 9", Config.currentScene);
     }
 }
