@@ -7,7 +7,7 @@ namespace Vellomir;
 /// Revealed cards stay revealed across visits; the set is dealt again when all are collected,
 /// every 8 hours while the panel is open, or after one video on the refresh button.
 /// </summary>
-public sealed class GiftsPanel : Behaviour
+public sealed class GiftsPanel : Behaviour, IMenuPanel
 {
     public const string RefreshPrefix = "Refresh in: ";
     public const float FadeSeconds = 0.35f;
@@ -174,6 +174,10 @@ public sealed class GiftsPanel : Behaviour
     {
         if (state == AdsManager.ADS_CALLBACK_STATE.SUCCESS) HardRefresh();
     }
+
+    public bool CanClose => !PanelKeys.BackTaken;
+
+    public void Close() => BtnBack_Pressed();
 
     private void BtnBack_Pressed()
     {

@@ -6,7 +6,7 @@ namespace Vellomir;
 /// A milestone of the lifetime spin counter. Presenting it marks it claimed at once, so it shows
 /// once; its skin is granted on presentation, its coins and lives on "Claim".
 /// </summary>
-public sealed class SpinBonusPanel : Behaviour
+public sealed class SpinBonusPanel : Behaviour, IMenuPanel
 {
     public const string UnlockedSkinText = "Unlocked Skin!";
 
@@ -96,6 +96,11 @@ public sealed class SpinBonusPanel : Behaviour
                 break;
         }
     }
+
+    /// <summary>Escape claims the milestone, its only way out.</summary>
+    public bool CanClose => btnClaim is { } claim && claim.gameObject.activeInHierarchy;
+
+    public void Close() => BtnClaim_Pressed();
 
     private void BtnClaim_Pressed()
     {

@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Vellomir;
 
 /// <summary>The prize of a spin: coins or lives paid once with "Claim" or doubled by a video; a skin granted at once.</summary>
-public sealed class SpinMorePanel : Behaviour
+public sealed class SpinMorePanel : Behaviour, IMenuPanel
 {
     /// <summary>Seconds before the plain claim shows, so the doubling offer is seen first.</summary>
     public const float ClaimDelay = 2f;
@@ -108,6 +108,11 @@ public sealed class SpinMorePanel : Behaviour
         btnClaim?.gameObject.SetActive(true);
         _claimRoutine = null;
     }
+
+    /// <summary>Escape takes the prize once, as the claim button does; not before that button shows.</summary>
+    public bool CanClose => btnClaimSkin is { } skin && skin.gameObject.activeInHierarchy || btnClaim is { } claim && claim.gameObject.activeInHierarchy;
+
+    void IMenuPanel.Close() => BtnClaim_Pressed();
 
     private void BtnClaim_Pressed()
     {

@@ -6,7 +6,7 @@ namespace Vellomir;
 /// The prize wheel: a free spin every 8 hours, video spins up to five a day in between, the prize
 /// drawn by weight before the wheel turns, and the lifetime spin counter with its milestones.
 /// </summary>
-public sealed partial class SpinPanel : Behaviour
+public sealed partial class SpinPanel : Behaviour, IMenuPanel
 {
     /// <summary>Video spins allowed per calendar day.</summary>
     public const int MAX_SPIN_ADS_IN_DAY = 5;
@@ -183,6 +183,11 @@ public sealed partial class SpinPanel : Behaviour
         SpinItem.TypeLives => item.value == 1 ? "1 life" : item.value.ToString(CultureInfo.InvariantCulture) + " lives",
         _ => "A new skin",
     };
+
+    /// <summary>Not while the wheel turns, nor while the odds list over it takes the key.</summary>
+    public bool CanClose => !IsSpinning && oddsPanel is not { gameObject.activeSelf: true } && !PanelKeys.BackTaken;
+
+    public void Close() => BtnBack_Pressed();
 
     private void BtnBack_Pressed()
     {

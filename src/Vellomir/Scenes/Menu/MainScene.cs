@@ -57,6 +57,7 @@ public static partial class MainScene
         BuildHud(menu, root);
         BuildCarousel(menu, root);
         BuildButtons(menu, root);
+        BuildRewardButtons(menu, root);
         menu.firework = RewardEffectPrefabs.Firework(new Vector3(0f, 4.2f, 0f)).gameObject;
         menu.firework.SetActive(false);
         menu.particleGold = Burst(RewardEffectPrefabs.CoinBurst(Vector3.Zero, menu.txtCoin!.transform.parent));
@@ -68,6 +69,7 @@ public static partial class MainScene
         menu.coinByAdsPanel = BuildCoinByAdsPanel(menu.skinPanel.GetComponent<SkinPanel>()!);
         menu.newUpdatePanel = BuildNewUpdatePanel();
         menu.quitPanel = BuildQuitPanel();
+        BuildRewardPanels(menu);
         BuildLockScreen();
         BuildFader();
         _ = camera;
