@@ -167,8 +167,7 @@ public sealed class MainPanelTests
     {
         using var game = new MenuGame();
         game.Save("Level 15", "Level 16");
-        var menu = game.OpenMenu();
-        Assert.Null(menu.ratePanel);
+        var menu = game.OpenMenu(m => m.ratePanel = null);
         Assert.Equal(PrePopup.DailyReward, menu.prePopupShown);
 
         // A menu built without the wheel: arriving at its level with a free spin due goes on to the interstitial.

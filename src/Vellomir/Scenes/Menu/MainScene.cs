@@ -69,6 +69,7 @@ public static partial class MainScene
         menu.coinByAdsPanel = BuildCoinByAdsPanel(menu.skinPanel.GetComponent<SkinPanel>()!);
         menu.newUpdatePanel = BuildNewUpdatePanel();
         menu.quitPanel = BuildQuitPanel();
+        menu.ratePanel = BuildRatePanel(root);
         BuildRewardPanels(menu);
         BuildLockScreen();
         BuildFader();
