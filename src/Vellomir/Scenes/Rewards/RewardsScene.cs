@@ -4,7 +4,8 @@ namespace Vellomir;
 
 /// <summary>
 /// "Rewards": a developer scene that hosts the reward panels (wheel, spin prize and bonus, gifts,
-/// lottery) under a small menu, until the main menu opens them. "Rewards" + a demo name
+/// lottery) under a small stand-in menu, to look at and test one panel without the menu's start-up and
+/// pre-popups, and the lottery outside a level. "Rewards" + a demo name
 /// ("RewardsSpin", "RewardsGifts", ...) opens one panel and plays it by itself.
 /// </summary>
 public static class RewardsScene
