@@ -69,10 +69,19 @@ public sealed class SceneFlowTests
             Assert.False(Config.maxLevel);
             if (level == last) break;
             Assert.True(ReplayRun.Play(host, Replay(level)).Won, $"Level {level}");
-            host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
+            // After a level ending in 8 the chest lottery waits for the player to close it first.
+            host.StepUntil(() => host.ActiveScene.name == MainScene.Name || OpenLottery() is not null, 60 * 15, $"the move from Level {level} to the menu");
+            if (OpenLottery() is { } lottery)
+            {
+                Assert.Equal(8, level % 10);
+                lottery.btnClose!.onClick.Invoke();
+                host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
+            }
             Assert.Equal($"Level {level + 1}", Config.currentScene);
         }
     }
+
+    private static LotteryPanel? OpenLottery() => EngineObject.FindObjectOfType<LotteryPanel>();
 
     [Fact]
     public void Winning_the_last_level_reaches_the_menu_whose_start_button_replays_an_earlier_level()
