@@ -42,7 +42,7 @@ public static class LevelSceneBuilder
 
         BuildObjects(level, prefabs, root.transform);
 
-        LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
+        LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level), level.Number);
     }
 
     /// <summary>Builds every object of the map under <paramref name="root"/>, in file order, then resolves the links.</summary>

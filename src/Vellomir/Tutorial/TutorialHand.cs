@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Framework;
+
+namespace Vellomir.Tutorial;
+
+/// <summary>
+/// The hand that points at the control a tutorial teaches, bobbing just above it, with the line
+/// that names the control's key and the control ("Press Space or tap Jump") above the hand.
+/// </summary>
+public sealed class TutorialHand : Behaviour
+{
+    /// <summary>Reference pixels between the control's top edge and the fingertip at rest.</summary>
+    public const float TIP_GAP = 20f;
+    /// <summary>Reference pixels the hand bobs up and down.</summary>
+    public const float BOB_HEIGHT = 22f;
+    /// <summary>Bobs per second.</summary>
+    public const float BOB_RATE = 1.6f;
+    /// <summary>Reference pixels from the fingertip up to the line's centre.</summary>
+    public const float CAPTION_RISE = 250f;
+
+    /// <summary>The bobbing picture; its fingertip is its rectangle's bottom centre.</summary>
+    public RectTransform? finger;
+    public RectTransform? caption;
+    public Text? txtCaption;
+
+    private float _tipY;
+
+    /// <summary>The control pointed at last; null while hidden.</summary>
+    public OnScreenControl? Target { get; private set; }
+
+    public string CaptionText => txtCaption?.text ?? "";
+
+    public void PointAt(OnScreenControl control)
+    {
+        Target = control;
+        gameObject.SetActive(true);
+        if (control.transform is RectTransform target && transform is RectTransform self)
+        {
+            var r = target.rect;
+            transform.position = target.TransformPoint(new Vector3(r.center, 0f));
+            _tipY = r.height * 0.5f * target.localScale.Y + TIP_GAP;
+            PlaceCaption(self);
+        }
+        if (txtCaption is not null)
+        {
+            var (action, name) = ControlPrompt.Describe(control);
+            txtCaption.text = ControlPrompt.For(InputSystem.Of(Runtime.Require()).Bindings, action, name);
+        }
+        Bob();
+    }
+
+    public void Hide()
+    {
+        Target = null;
+        gameObject.SetActive(false);
+    }
+
+    protected override void Update() => Bob();
+
+    private void Bob()
+    {
+        if (finger is null) return;
+        var t = Time.unscaledTime * BOB_RATE * MathF.Tau;
+        finger.anchoredPosition = new Vector2(0f, _tipY + BOB_HEIGHT * (0.5f + 0.5f * MathF.Sin(t)));
+    }
+
+    /// <summary>The line stays inside the screen even over a control in a corner.</summary>
+    private void PlaceCaption(RectTransform self)
+    {
+        if (caption is null || self.parent is not RectTransform screen) return;
+        var half = screen.rect.width * 0.5f - caption.sizeDelta.X * 0.5f - 20f;
+        var x = self.anchoredPosition.X;
+        var clamped = half > 0f ? Mathf.Clamp(x, -half, half) : 0f;
+        caption.anchoredPosition = new Vector2(clamped - x, _tipY + CAPTION_RISE);
+    }
+}
