@@ -42,6 +42,18 @@ public sealed class RunStoreTests
     }
 
     [Fact]
+    public void A_disposed_runtime_hands_back_the_thread_and_its_synchronisation_context()
+    {
+        var before = SynchronizationContext.Current;
+        var host = TestHost.Create();
+        Assert.Same(host.Runtime.Dispatcher, SynchronizationContext.Current);
+        host.Dispose();
+        Assert.Null(Runtime.Current);
+        Assert.NotSame(host.Runtime.Dispatcher, SynchronizationContext.Current);
+        SynchronizationContext.SetSynchronizationContext(before);
+    }
+
+    [Fact]
     public void Without_a_runtime_a_slot_refuses_instead_of_sharing_a_value()
     {
         // A fresh thread has no current runtime.

@@ -117,6 +117,8 @@ public sealed partial class Runtime : IDisposable
             Store.Dispose();
             Console.Dispose();
             if (ReferenceEquals(s_current, this)) s_current = null;
+            // A disposed runtime's dispatcher must not keep receiving the thread's continuations.
+            if (ReferenceEquals(SynchronizationContext.Current, Dispatcher)) SynchronizationContext.SetSynchronizationContext(null);
         }
     }
 }
