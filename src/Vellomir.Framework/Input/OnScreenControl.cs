@@ -21,6 +21,9 @@ public abstract class OnScreenControl : Selectable
 
     public bool IsHeld => _touchHeld || _keyHeld;
 
+    /// <summary>The frame of the last first press; a control hidden by its own press is held for no whole frame, yet was pressed.</summary>
+    public int LastPressFrame { get; private set; } = -1;
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -73,6 +76,7 @@ public abstract class OnScreenControl : Selectable
 
     private void Press()
     {
+        LastPressFrame = Time.frameCount;
         OnPress();
         ButtonPressedFirstTime.Invoke();
     }

@@ -78,6 +78,7 @@ public static class LevelControllerPrefab
         var controls = OnScreenControlsPrefab.Create(swapManager);
         if (levelNumber is { } n) LevelTutorials.Attach(n, controls);
         var hud = HudPrefab.Create();
+        ControlledMarkerPrefab.Create(levelRoot);
         Character? first = null;
         foreach (var swap in levelRoot.GetComponentsInChildren<StickmanSwap>(true))
         {

@@ -68,6 +68,16 @@ public static class PrefabArt
         return root;
     }
 
+    /// <summary>The key icon's silhouette, dim, for an empty key slot: it says which key goes there.</summary>
+    public static void KeyOutline(RectTransform parent, int order, float scale, float alpha)
+    {
+        var colour = OrderColour(order).WithAlpha(alpha);
+        var half = new Vector2(0.5f, 0.5f);
+        UiBuild.Image(parent, "Ring Outline", half, new Vector2(50f, 50f) * scale, new Vector2(-22f, 0f) * scale, colour, ShapeKind.Circle);
+        UiBuild.Image(parent, "Shaft Outline", half, new Vector2(56f, 16f) * scale, new Vector2(16f, 0f) * scale, colour, ShapeKind.RoundedRect);
+        UiBuild.Image(parent, "Tooth Outline", half, new Vector2(24f, 24f) * scale, new Vector2(36f, -10f) * scale, colour);
+    }
+
     /// <summary>A UI key icon in the figure's colour, centred in <paramref name="parent"/>.</summary>
     public static void KeyIcon(RectTransform parent, int order, float scale)
     {

@@ -62,8 +62,8 @@ public static class LevelTutorials
 
     private static void GoalBanner(int level)
     {
-        var canvas = UiBuild.Canvas("Level Goal", TutorialPrefab.CanvasOrder - 1);
-        var plate = UiBuild.Image(canvas.transform, "Plate", new Vector2(0.5f, 0.5f), new Vector2(960f, 130f), new Vector2(0f, 430f), new Color(0.06f, 0.08f, 0.14f, 0.8f), ShapeKind.RoundedRect);
+        var canvas = UiBuild.Canvas("Level Goal", TutorialPrefab.CanvasOrder + 1);
+        var plate = UiBuild.Image(canvas.transform, "Plate", new Vector2(0.5f, 0.5f), new Vector2(960f, 130f), new Vector2(0f, 200f), new Color(0.06f, 0.08f, 0.14f, 0.8f), ShapeKind.RoundedRect);
         var text = UiBuild.Text(plate.rectTransform, "Goal", new Vector2(0.5f, 0.5f), new Vector2(920f, 120f), Vector2.Zero, "", 54f);
         text.color = Color.white;
         var group = plate.gameObject.AddComponent<CanvasGroup>(g =>

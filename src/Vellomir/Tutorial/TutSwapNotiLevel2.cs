@@ -16,6 +16,8 @@ public sealed class TutSwapNotiLevel2 : Behaviour
     public bool isPressed;
 
     private bool _stopped;
+    /// <summary>The hand is the level's one hand: the hint takes away only what it showed.</summary>
+    private bool _showing;
 
     protected override void Start()
     {
@@ -60,8 +62,9 @@ public sealed class TutSwapNotiLevel2 : Behaviour
 
     private void Hand(bool shown)
     {
-        if (imgTutHand is null) return;
-        if (shown && imgTutHand.Target is null) imgTutHand.PointAt(btnSwap!);
-        else if (!shown && imgTutHand.Target is not null) imgTutHand.Hide();
+        if (imgTutHand is null || shown == _showing) return;
+        _showing = shown;
+        if (shown) imgTutHand.PointAt(btnSwap!);
+        else imgTutHand.Hide();
     }
 }

@@ -16,6 +16,7 @@ public partial class StickmanManager
     {
         UpdateLives();
         UpdateMagnet();
+        UpdateZoom();
     }
 
     private void UpdateLives()

@@ -13,6 +13,7 @@ public partial class StickmanManager
         startZoom = targetZoom = virtualCamera is not null ? virtualCamera.OrthographicSize : Camera.main?.orthographicSize ?? 0f;
         ReadLevelNumber();
         characters = FindObjectsOfType<Character>().ToArray();
+        FrameFigures();
         if (Config.skinTryIndex > 0)
         {
             PickedSkin(Config.skinTryIndex, false);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Framework;
+
+namespace Vellomir.Level;
+
+/// <summary>
+/// A small arrow over the head of the figure under control, in its colour. It bobs gently,
+/// glides to the other figure on a swap, and steps aside while that figure's hint bubble shows.
+/// </summary>
+public sealed class ControlledMarker : Behaviour
+{
+    /// <summary>Height of the arrow's centre above the feet, world units (just over the head).</summary>
+    public const float HEIGHT = 1.85f;
+    public const float BOB_HEIGHT = 0.08f;
+    /// <summary>Bobs per second.</summary>
+    public const float BOB_RATE = 1.2f;
+    /// <summary>Seconds to close most of the distance to a newly controlled figure.</summary>
+    public const float GLIDE_SECONDS = 0.12f;
+
+    public SpriteRenderer? arrow;
+    public SpriteRenderer? rim;
+    /// <summary>The arrow's colour by swap order.</summary>
+    public Color[] colours = [];
+
+    private Character? _shown;
+    private StickmanDialog? _dialog;
+
+    /// <summary>The figure the arrow is over now.</summary>
+    public Character? Over => _shown;
+
+    protected override void LateUpdate()
+    {
+        var players = LevelManager.Existing?.Players;
+        var figure = players is { Count: > 0 } ? players[0] : null;
+        if (figure is null || !figure.IsAlive)
+        {
+            Show(false);
+            return;
+        }
+        var feet = figure.transform.position;
+        var bob = BOB_HEIGHT * MathF.Sin(Time.time * BOB_RATE * MathF.Tau);
+        var goal = new Vector3(feet.X, feet.Y + HEIGHT + bob, transform.position.Z);
+        if (!ReferenceEquals(figure, _shown))
+        {
+            if (_shown is null) transform.position = goal;
+            _shown = figure;
+            _dialog = figure.GetComponent<StickmanSwap>()?.dialog;
+            Recolour(figure);
+        }
+        Show(figure.isActiveAndEnabled && _dialog is not { gameObject.activeInHierarchy: true });
+        var dt = Time.deltaTime;
+        var k = dt <= 0f ? 0f : 1f - MathF.Exp(-dt / GLIDE_SECONDS);
+        transform.position = Vector3.Lerp(transform.position, goal, k);
+    }
+
+    private void Show(bool shown)
+    {
+        if (arrow is not null) arrow.enabled = shown;
+        if (rim is not null) rim.enabled = shown;
+    }
+
+    private void Recolour(Character figure)
+    {
+        if (arrow is null) return;
+        var order = figure.GetComponent<CharacterSwap>()?.Order ?? 0;
+        if ((uint)order < (uint)colours.Length) arrow.color = colours[order];
+    }
+}

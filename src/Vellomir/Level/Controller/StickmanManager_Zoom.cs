@@ -1,0 +1,49 @@
+using System.Numerics;
+using Vellomir.Engine;
+using Vellomir.Framework;
+
+namespace Vellomir.Level;
+
+public partial class StickmanManager
+{
+    /// <summary>Units of size the view widens by while the camera button is held.</summary>
+    public const float CAMERA_BUTTON_ZOOM = 4f;
+    /// <summary>The size closes this fraction of its distance to the goal per second.</summary>
+    public const float ZOOM_RATE = 5f;
+    /// <summary>World units kept around the figures when the first frame frames them both.</summary>
+    public const float OPENING_MARGIN = 1.5f;
+
+    /// <summary>Eases the camera's size towards the level's zoom, wider while the camera button is held.</summary>
+    private void UpdateZoom()
+    {
+        if (tweeningZoom || virtualCamera is null || targetZoom <= 0f) return;
+        var held = InputManager.Existing?.CameraButton.IsHeld ?? false;
+        var goal = targetZoom + (held ? CAMERA_BUTTON_ZOOM : 0f);
+        var k = Mathf.Clamp01(ZOOM_RATE * Time.deltaTime);
+        virtualCamera.OrthographicSize += (goal - virtualCamera.OrthographicSize) * k;
+    }
+
+    /// <summary>
+    /// The first frame shows both figures: the camera starts over the middle of them, wide enough
+    /// for both, then follows the one under control and eases back to the level's zoom.
+    /// </summary>
+    private void FrameFigures()
+    {
+        if (virtualCamera is null || characters.Length < 2) return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var character in characters)
+        {
+            if (character is null || !character.IsAlive) continue;
+            var p = character.transform.position;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y + Prefabs.StickmanPrefab.BodySize.Y));
+        }
+        if (min.X > max.X) return;
+        var half = (max - min) * 0.5f + new Vector2(OPENING_MARGIN);
+        var aspect = virtualCamera.Aspect > 0f ? virtualCamera.Aspect : 9f / 16f;
+        var needed = MathF.Max(half.Y, half.X / aspect);
+        if (needed > virtualCamera.OrthographicSize) virtualCamera.OrthographicSize = needed;
+        virtualCamera.TeleportTo((min + max) * 0.5f);
+    }
+}
