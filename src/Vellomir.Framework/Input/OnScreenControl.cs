@@ -24,6 +24,9 @@ public abstract class OnScreenControl : Selectable
     /// <summary>The frame of the last first press; a control hidden by its own press is held for no whole frame, yet was pressed.</summary>
     public int LastPressFrame { get; private set; } = -1;
 
+    /// <summary>The frame the control was last hidden while held: it was held when that frame read its input.</summary>
+    public int LastHiddenWhileHeldFrame { get; private set; } = -1;
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -46,7 +49,11 @@ public abstract class OnScreenControl : Selectable
         var was = IsHeld;
         _touchHeld = false;
         _keyHeld = false;
-        if (was) Release();
+        if (was)
+        {
+            LastHiddenWhileHeldFrame = Time.frameCount;
+            Release();
+        }
         base.OnDisable();
     }
 

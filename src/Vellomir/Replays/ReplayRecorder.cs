@@ -64,8 +64,12 @@ public sealed class ReplayRecorder : IFrameSystem
         return held;
     }
 
-    /// <summary>Held now, or pressed this frame (a tutorial hides some controls on their own press).</summary>
-    private static bool Pressed(OnScreenControl? control, int frame) => control is not null && (control.IsHeld || control.LastPressFrame == frame);
+    /// <summary>
+    /// Held when the frame read its input: held now, or pressed or hidden while held during this
+    /// frame (a tutorial hides controls on their own press, or when a door opens).
+    /// </summary>
+    private static bool Pressed(OnScreenControl? control, int frame) =>
+        control is not null && (control.IsHeld || control.LastPressFrame == frame || control.LastHiddenWhileHeldFrame == frame);
 
     /// <summary>Writes what was recorded; nothing when no level was played.</summary>
     public void Save()

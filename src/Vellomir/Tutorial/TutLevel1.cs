@@ -22,6 +22,9 @@ public sealed class TutLevel1 : TutorialScript
 
     public TutorialInfo? txtInfo;
 
+    // Hidden before the level's first frame reads a key, so no control acts before the script is ready.
+    protected override void Awake() => HideControls();
+
     protected override void Start() => StartCoroutine(IETutorial());
 
     private IEnumerator IETutorial()

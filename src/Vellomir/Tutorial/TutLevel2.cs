@@ -31,6 +31,9 @@ public sealed class TutLevel2 : TutorialScript
 
     public GameObject? txtCamera;
 
+    // Hidden before the level's first frame reads a key, so no control acts before the script is ready.
+    protected override void Awake() => HideControls();
+
     protected override void Start() => StartCoroutine(IETutorial());
 
     private IEnumerator IETutorial()

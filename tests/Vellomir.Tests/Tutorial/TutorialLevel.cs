@@ -17,11 +17,12 @@ internal sealed class TutorialLevel : IDisposable
     public HeadlessHost Host { get; }
     public MemoryKeyValueStore Store { get; }
 
+    /// <param name="level">The level loaded at once; 0 to load nothing yet.</param>
     public TutorialLevel(int level, MemoryKeyValueStore? store = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), Store);
-        Load(level);
+        if (level > 0) Load(level);
     }
 
     public void Load(int level)

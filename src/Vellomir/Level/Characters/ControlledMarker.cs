@@ -24,6 +24,8 @@ public sealed class ControlledMarker : Behaviour
     public Color[] colours = [];
 
     private Character? _shown;
+    /// <summary>Seconds since the level began: the bob must not depend on when the scene loaded, or replays drift.</summary>
+    private float _age;
     private StickmanDialog? _dialog;
 
     /// <summary>The figure the arrow is over now.</summary>
@@ -39,7 +41,8 @@ public sealed class ControlledMarker : Behaviour
             return;
         }
         var feet = figure.transform.position;
-        var bob = BOB_HEIGHT * MathF.Sin(Time.time * BOB_RATE * MathF.Tau);
+        _age += Time.deltaTime;
+        var bob = BOB_HEIGHT * MathF.Sin(_age * BOB_RATE * MathF.Tau);
         var goal = new Vector3(feet.X, feet.Y + HEIGHT + bob, transform.position.Z);
         if (!ReferenceEquals(figure, _shown))
         {
