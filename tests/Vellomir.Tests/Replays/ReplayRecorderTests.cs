@@ -22,6 +22,8 @@ public sealed class ReplayRecorderTests : IDisposable
         Vector3 recordedEnd;
         using (var host = GameTestHost.Create(GameScenes.Create(Levels), seed: 11))
         {
+            // A player past the first tutorial, whose jump button shows from the start.
+            Config.SetTutorialDone(1);
             var recorder = new ReplayRecorder(host.Runtime, _path);
             host.Runtime.AddSystem(recorder);
             host.LoadScene("Level 1");
@@ -42,6 +44,7 @@ public sealed class ReplayRecorderTests : IDisposable
         Assert.Equal([(1, 2), (51, 6), (63, 2), (83, 0)], replay.Changes);
 
         using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: replay.Seed);
+        Config.SetTutorialDone(1);
         var result = ReplayRun.Play(again, replay);
         Assert.False(result.Won);
         Assert.Equal(recordedEnd, BluePosition());

@@ -23,10 +23,15 @@ public sealed class ControlledMarker : Behaviour
     /// <summary>The arrow's colour by swap order.</summary>
     public Color[] colours = [];
 
+    /// <summary>World units from the goal at which a glide ends.</summary>
+    private const float GLIDE_DONE = 0.05f;
+
     private Character? _shown;
+    private bool _gliding;
     /// <summary>Seconds since the level began: the bob must not depend on when the scene loaded, or replays drift.</summary>
     private float _age;
     private StickmanDialog? _dialog;
+    private Health? _health;
 
     /// <summary>The figure the arrow is over now.</summary>
     public Character? Over => _shown;
@@ -47,14 +52,23 @@ public sealed class ControlledMarker : Behaviour
         if (!ReferenceEquals(figure, _shown))
         {
             if (_shown is null) transform.position = goal;
+            else _gliding = true;
             _shown = figure;
             _dialog = figure.GetComponent<StickmanSwap>()?.dialog;
+            _health = figure.GetComponent<Health>();
             Recolour(figure);
         }
-        Show(figure.isActiveAndEnabled && _dialog is not { gameObject.activeInHierarchy: true });
+        Show(figure.isActiveAndEnabled && _health is not { IsDead: true } && _dialog is not { gameObject.activeInHierarchy: true });
+        if (!_gliding)
+        {
+            transform.position = goal;
+            return;
+        }
         var dt = Time.deltaTime;
         var k = dt <= 0f ? 0f : 1f - MathF.Exp(-dt / GLIDE_SECONDS);
         transform.position = Vector3.Lerp(transform.position, goal, k);
+        // Once over the new figure it rides with it, so a jump never leaves it behind.
+        if (Vector3.DistanceSquared(transform.position, goal) < GLIDE_DONE * GLIDE_DONE) _gliding = false;
     }
 
     private void Show(bool shown)
