@@ -16,7 +16,7 @@ public sealed class ControlledMarker : Behaviour
     /// <summary>Bobs per second.</summary>
     public const float BOB_RATE = 1.2f;
     /// <summary>Seconds to close most of the distance to a newly controlled figure.</summary>
-    public const float GLIDE_SECONDS = 0.12f;
+    public const float GLIDE_SECONDS = 0.08f;
 
     public SpriteRenderer? arrow;
     public SpriteRenderer? rim;

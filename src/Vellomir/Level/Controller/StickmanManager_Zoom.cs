@@ -27,7 +27,7 @@ public partial class StickmanManager
     /// The first frame shows both figures: the camera starts over the middle of them, wide enough
     /// for both, then follows the one under control and eases back to the level's zoom.
     /// </summary>
-    private void FrameFigures()
+    internal void FrameFigures()
     {
         if (virtualCamera is null || characters.Length < 2) return;
         var min = new Vector2(float.MaxValue);
