@@ -8,7 +8,9 @@ namespace Vellomir.Engine.Raylib;
 
 /// <summary>
 /// Reads keyboard, mouse (as the touch pointer) and the first gamepad. Presses seen between
-/// two game frames are latched so a tap shorter than a frame still counts once.
+/// two game frames are latched so a tap shorter than a frame still counts once. Raylib keeps
+/// only the mouse button's state, with no queue: a press and release that arrive in one event
+/// poll leave no trace here, so the pointer's same-frame tap comes only from virtual input.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -87,6 +89,7 @@ public sealed class RaylibInputSource : IInputSource
         into.PointerPosition = view;
         into.PointerPresent = inside && RL.IsCursorOnScreen();
         into.PointerHeld = _mouseLatch || RL.IsMouseButtonDown(MouseButton.Left);
+        into.PointerTapped = false;
         into.Scroll = RL.GetMouseWheelMove();
         _mouseLatch = false;
     }

@@ -31,6 +31,14 @@ public sealed class WindowHost : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private bool _open;
+    private bool _fullScreen;
+    // Seconds of shake left from the last vibration; the desktop's stand-in for the device's buzz.
+    private float _shakeLeft;
+
+    /// <summary>Seconds a vibration shakes the play view.</summary>
+    public const float ShakeSeconds = 0.25f;
+    /// <summary>Largest shake offset, in window pixels at the reference height of 1920.</summary>
+    public const float ShakePixels = 14f;
 
     public WindowHost(Runtime runtime, WindowOptions? options = null)
     {
@@ -80,6 +88,7 @@ public sealed class WindowHost : IDisposable
         _drawer = new RaylibDrawer(_font);
         Debug.Log($"Window open: {RL.GetScreenWidth()}×{RL.GetScreenHeight()}, font {_font.Description}.");
         _input.Source = _source;
+        _runtime.Application.VibrateRequested += OnVibrate;
         UpdateView();
         foreach (var s in Services) s.Open();
         _clock.Start();
@@ -160,9 +169,21 @@ public sealed class WindowHost : IDisposable
         DrawnFrames++;
     }
 
+    private void OnVibrate()
+    {
+        _shakeLeft = ShakeSeconds;
+        if (RL.IsGamepadAvailable(0)) RL.SetGamepadVibration(0, 0.6f, 0.6f, ShakeSeconds);
+    }
+
     private void HandleWindowEvents()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        var app = _runtime.Application;
+        if (RL.IsKeyPressed(KeyboardKey.F11)) app.FullScreen = !app.FullScreen;
+        if (app.FullScreen != _fullScreen)
+        {
+            _fullScreen = app.FullScreen;
+            RL.ToggleBorderlessWindowed();
+        }
         var focused = (bool)RL.IsWindowFocused();
         if (focused != _focused)
         {
@@ -210,9 +231,20 @@ public sealed class WindowHost : IDisposable
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
         // Render textures are stored bottom-up: a negative source height draws them upright.
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        var shake = Shake();
+        var dest = new Rectangle(_box.X + shake.X, _box.Y + shake.Y, _box.Width, _box.Height);
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         RL.EndDrawing();
+    }
+
+    /// <summary>This drawn frame's shake offset: a fading jitter while a vibration lasts.</summary>
+    private Vector2 Shake()
+    {
+        if (_shakeLeft <= 0f) return Vector2.Zero;
+        _shakeLeft -= RL.GetFrameTime();
+        var amount = ShakePixels * _box.Height / 1920f * MathF.Max(0f, _shakeLeft / ShakeSeconds);
+        var phase = (float)_clock.Elapsed.TotalSeconds * 90f;
+        return new Vector2(MathF.Sin(phase) * amount, MathF.Cos(phase * 1.3f) * amount);
     }
 
     /// <summary>Writes the game view of the last drawn frame as a PNG.</summary>
@@ -253,6 +285,7 @@ public sealed class WindowHost : IDisposable
             }
         }
         _input.Source = null;
+        _runtime.Application.VibrateRequested -= OnVibrate;
         _render.Font = BuiltInFontMetrics.Instance;
         _drawer?.Dispose();
         _font?.Dispose();

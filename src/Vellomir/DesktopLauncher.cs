@@ -20,7 +20,9 @@ public static class DesktopLauncher
 
     public static int Run(Runtime runtime, LaunchOptions options)
     {
-        InputSystem.Of(runtime).Bindings = InputBindings.LoadOrCreate(InputBindings.DefaultPath());
+        var input = InputSystem.Of(runtime);
+        input.BindingsPath = InputBindings.DefaultPath();
+        input.Bindings = InputBindings.LoadOrCreate(input.BindingsPath);
         // A screenshot without a frame count shows the first second.
         var frames = options.Frames ?? (options.Screenshot is null ? null : ScreenshotDefaultFrames);
         using var window = new WindowHost(runtime, new WindowOptions

@@ -24,6 +24,13 @@ public sealed class OnScreenControlsTests
         return go;
     }
 
+    private static Vector2 CentreOf(Component c)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)c.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
     private static Scene Build()
     {
         var canvas = GameObject.WithTransform<RectTransform>("canvas");
@@ -94,21 +101,21 @@ public sealed class OnScreenControlsTests
     }
 
     [Fact]
-    public void A_control_covered_by_an_overlay_ignores_its_key_until_uncovered()
+    public void A_control_covered_by_an_overlay_still_takes_its_key_but_not_the_pointer()
     {
         using var host = TestHost.WithScene();
         var s = Build();
-        var overlay = Ui("lock", s.Canvas.transform, new Vector2(1080f, 1920f), Vector2.Zero);
+        Ui("banner", s.Canvas.transform, new Vector2(1080f, 1920f), Vector2.Zero);
         host.Step();
         host.PressAction(InputActions.Right);
         host.Step(2);
-        Assert.Equal(0f, s.Input.HorizontalMovement);
-        overlay.SetActive(false);
-        host.Step();
         Assert.Equal(1f, s.Input.HorizontalMovement);
         host.ReleaseAction(InputActions.Right);
         host.Step();
         Assert.Equal(0f, s.Input.HorizontalMovement);
+        host.Click(CentreOf(s.Jump));
+        Assert.Equal(ButtonState.Off, s.Input.JumpButton.State);
+        Assert.False(s.Jump.IsHeld);
     }
 
     [Fact]

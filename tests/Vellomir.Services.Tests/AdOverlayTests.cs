@@ -53,6 +53,29 @@ public sealed class AdOverlayTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_closes_the_ad()
+    {
+        var (t, presenter) = Create();
+        using (t)
+        {
+            var rewarded = t.Services.AdNetwork.Rewarded;
+            var hidden = 0;
+            rewarded.Hidden += (_, _) => hidden++;
+            Ready(t, rewarded);
+            rewarded.Show(Unit);
+            t.Host.Step(2);
+            var overlay = presenter.Overlay!;
+            Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+            ((RectTransform)overlay.CloseButton.transform).GetWorldCorners(corners);
+            var centre = new System.Numerics.Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+            t.Host.TapPointer(centre);
+            t.Host.Step(3);
+            Assert.False(overlay.gameObject.activeSelf);
+            Assert.Equal(1, hidden);
+        }
+    }
+
+    [Fact]
     public void An_interstitial_can_be_closed_only_after_its_skip_time()
     {
         var (t, presenter) = Create();

@@ -26,6 +26,9 @@ public static partial class SoundBank
     public const string ToastPop = "toast_pop";
     public const string SpinTick = "spin_tick";
     public const string Reward = "reward";
+    public const string Toggle = "toggle";
+    public const string Scrape = "scrape_loop";
+    public const string Thud = "thud";
     public const string MusicMenu = "music_menu";
     public const string MusicLevel = "music_level";
 
@@ -33,7 +36,7 @@ public static partial class SoundBank
     public static readonly string[] Names =
     [
         ButtonClick, Coin, KeyPickup, Jump, Land, Death, DoorOpen, WinFanfare, Switch, Spring, FanLoop,
-        Water, Arrow, Swap, ToastPop, SpinTick, Reward, MusicMenu, MusicLevel,
+        Water, Arrow, Swap, ToastPop, SpinTick, Reward, Toggle, Scrape, Thud, MusicMenu, MusicLevel,
     ];
 
     private static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);

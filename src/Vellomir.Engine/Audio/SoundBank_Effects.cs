@@ -70,6 +70,25 @@ public static partial class SoundBank
                 return Synthesizer.Render(name, new SoundDefinition(Waveform.Sine, 600f, Envelope.Pluck(0.06f), 0.4f, slideTo: 1000f));
             case SpinTick:
                 return Synthesizer.Render(name, new SoundDefinition(Waveform.Square, 2000f, new Envelope(0.001f, 0.01f, 0f, 0f, 0.002f), 0.18f));
+            case Toggle:
+                return Synthesizer.Render(name,
+                [
+                    new(0f, new SoundDefinition(Waveform.Triangle, 700f, Envelope.Pluck(0.04f), 0.3f)),
+                    new(0.035f, new SoundDefinition(Waveform.Triangle, 1050f, Envelope.Pluck(0.05f), 0.25f)),
+                ]);
+            case Scrape:
+                // Half a second of low grit with a slow wobble; wrapped so the loop joins cleanly.
+                return Synthesizer.Render(name,
+                [
+                    new(0f, new SoundDefinition(Waveform.Noise, 9000f, new Envelope(0f, 0f, 1f, 0.5f, 0f), 0.3f, lowPass: 900f, seed: 13)),
+                    new(0f, new SoundDefinition(Waveform.Saw, 80f, new Envelope(0f, 0f, 1f, 0.5f, 0f), 0.06f, vibratoDepth: 0.5f, vibratoRate: 8f, lowPass: 400f)),
+                ], 0.5f, wrap: true);
+            case Thud:
+                return Synthesizer.Render(name,
+                [
+                    new(0f, new SoundDefinition(Waveform.Sine, 110f, new Envelope(0.002f, 0.18f, 0f, 0f, 0.02f), 0.6f, slideTo: 40f)),
+                    new(0f, new SoundDefinition(Waveform.Noise, 4000f, Envelope.Pluck(0.06f), 0.35f, lowPass: 500f, seed: 17)),
+                ]);
             case Reward:
                 return Arpeggio(name, Waveform.Triangle, [79, 83, 86, 91, 95], 0.07f, 0.45f, 0.3f);
             default:

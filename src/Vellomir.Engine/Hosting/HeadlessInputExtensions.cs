@@ -36,6 +36,13 @@ public static class HeadlessInputExtensions
         host.Step();
     }
 
+    /// <summary>A click whose press and release fall within the next frame; the caller steps.</summary>
+    public static void TapPointer(this HeadlessHost host, Vector2 screenPoint)
+    {
+        EnsureUi(host);
+        host.Input().TapPointer(screenPoint);
+    }
+
     /// <summary>Clicks at a point of the canvas's reference space (0, 0 at the centre; 1080 × 1920 reference units).</summary>
     public static void ClickCanvas(this HeadlessHost host, Vector2 canvasPoint, Canvas? canvas = null) =>
         host.Click(CanvasToScreen(host, canvasPoint, canvas));

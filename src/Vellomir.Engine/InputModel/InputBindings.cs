@@ -81,6 +81,32 @@ public sealed class InputBindings
         }
     }
 
+    /// <summary>A copy whose changes leave this map alone.</summary>
+    public InputBindings Clone()
+    {
+        var copy = new InputBindings();
+        foreach (var (action, binding) in _map) copy._map[action] = binding;
+        return copy;
+    }
+
+    /// <summary>Writes the map to <paramref name="path"/> whole (through a temporary file); false, with the reason in the log, when it cannot.</summary>
+    public bool Save(string path)
+    {
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllText(temp, ToJson());
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Input bindings could not be saved to {path} ({e.Message}); they hold until the game closes.");
+            return false;
+        }
+    }
+
     /// <summary>Parses bindings JSON over the defaults; throws <see cref="JsonException"/> when it is not a JSON object.</summary>
     public static InputBindings Parse(string json, InputBindings defaults, string source = "bindings")
     {

@@ -19,6 +19,8 @@ public sealed class InputSnapshot
     /// <summary>The pointer is over the game view (a mouse inside the letterbox, or a touch).</summary>
     public bool PointerPresent;
     public bool PointerHeld;
+    /// <summary>The pointer went down and up again since the last frame (a click shorter than a frame).</summary>
+    public bool PointerTapped;
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll;
 
@@ -30,6 +32,7 @@ public sealed class InputSnapshot
         PadConnected = false;
         PointerPresent = false;
         PointerHeld = false;
+        PointerTapped = false;
         Scroll = 0f;
     }
 }

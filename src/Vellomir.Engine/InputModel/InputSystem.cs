@@ -63,8 +63,15 @@ public sealed class InputSystem : IFrameSystem
         {
             _bindings = value;
             IndexActions();
+            BindingsVersion++;
         }
     }
+
+    /// <summary>Grows each time the bindings change, so labels that show them know to redraw.</summary>
+    public int BindingsVersion { get; private set; }
+
+    /// <summary>Where changed bindings are saved; none on the headless host unless a test sets it.</summary>
+    public string? BindingsPath { get; set; }
 
     [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The touch or mouse pointer.")]
     public PointerState Pointer => _pointer;
@@ -96,7 +103,10 @@ public sealed class InputSystem : IFrameSystem
 
         var wasHeld = _pointerHeld;
         _pointerHeld = _snapshot.PointerHeld;
-        _pointer = new PointerState(_snapshot.PointerPosition, _snapshot.PointerPresent || _pointerHeld, _pointerHeld && !wasHeld, _pointerHeld, !_pointerHeld && wasHeld);
+        // A whole press inside one frame goes down and up in that frame, so it still clicks.
+        var tapped = _snapshot.PointerTapped && !_pointerHeld && !wasHeld;
+        _pointer = new PointerState(_snapshot.PointerPosition, _snapshot.PointerPresent || _pointerHeld || tapped,
+            (_pointerHeld && !wasHeld) || tapped, _pointerHeld, (!_pointerHeld && wasHeld) || tapped);
 
         (_prevActions, _actions) = (_actions, _prevActions);
         for (var i = 0; i < _actionBindings.Count; i++) _actions[i] = Evaluate(_actionBindings[i]) || Virtual.ActionHeld(i);

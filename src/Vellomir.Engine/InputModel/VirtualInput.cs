@@ -15,6 +15,7 @@ public sealed class VirtualInput
     private bool[] _actions = new bool[16];
     private bool _pointerHeld;
     private bool _pointerPresent;
+    private bool _pointerTapped;
     private Vector2 _pointer;
 
     internal VirtualInput(InputSystem system) => _system = system;
@@ -36,6 +37,15 @@ public sealed class VirtualInput
         _pointer = screen;
         _pointerHeld = held;
         _pointerPresent = true;
+    }
+
+    /// <summary>Presses and releases at a screen point within the next frame: a click shorter than a frame.</summary>
+    public void TapPointer(Vector2 screen)
+    {
+        _pointer = screen;
+        _pointerHeld = false;
+        _pointerPresent = true;
+        _pointerTapped = true;
     }
 
     /// <summary>Lifts the virtual pointer off the view altogether.</summary>
@@ -81,6 +91,8 @@ public sealed class VirtualInput
             s.PointerPosition = _pointer;
             s.PointerPresent = true;
             s.PointerHeld |= _pointerHeld;
+            s.PointerTapped |= _pointerTapped;
+            _pointerTapped = false;
         }
     }
 }

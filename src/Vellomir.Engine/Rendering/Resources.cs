@@ -16,6 +16,12 @@ public static class Resources
         lock (s_lock) s_assets[name] = asset;
     }
 
+    /// <summary>The asset of that name and type, or null, quietly: for assets that have a built-in fallback.</summary>
+    public static T? TryLoad<T>(string name) where T : class
+    {
+        lock (s_lock) return s_assets.TryGetValue(name, out var found) ? found as T : null;
+    }
+
     /// <summary>The asset of that name and type, or null (with a warning) when there is none.</summary>
     public static T? Load<T>(string name) where T : class
     {

@@ -21,4 +21,11 @@ public static class Application
 
     /// <summary>Buzzes the device once (the desktop has none; the request is counted and forwarded).</summary>
     public static void Vibrate() => R.Application.Vibrate();
+
+    /// <summary>The window fills the screen (desktop); the headless host only keeps the flag.</summary>
+    public static bool fullScreen
+    {
+        get => R.Application.FullScreen;
+        set => R.Application.FullScreen = value;
+    }
 }

@@ -16,6 +16,9 @@ public sealed class ApplicationState
 
     public event Action? VibrateRequested;
 
+    /// <summary>The window fills the screen; the game sets it, the window follows (and F11 flips it).</summary>
+    public bool FullScreen { get; set; }
+
     internal void RequestQuit() => QuitRequested = true;
 
     internal void Vibrate()

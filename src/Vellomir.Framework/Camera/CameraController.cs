@@ -19,6 +19,8 @@ public partial class CameraController : Singleton<CameraController>, IEventListe
     /// <summary>World units/s the camera never exceeds while following.</summary>
     public float MaxFollowSpeed = 60f;
     public Vector2 Offset = Vector2.Zero;
+    /// <summary>World units at the bottom of the view that something covers (a banner): the framing sits above them.</summary>
+    public float ViewBottomInset;
     public bool ClampToLevelBounds = true;
     public bool FollowsPlayer = true;
     /// <summary>Seconds a focus shot holds the focus target before the camera goes back.</summary>
@@ -110,7 +112,8 @@ public partial class CameraController : Singleton<CameraController>, IEventListe
     private Vector2 Goal(Transform target)
     {
         var p = target.position;
-        return new Vector2(p.X, p.Y) + Offset;
+        // Centre the target in the part of the view left uncovered.
+        return new Vector2(p.X, p.Y - ViewBottomInset * 0.5f) + Offset;
     }
 
     private Vector2 ClampToBounds(Vector2 point)
@@ -120,7 +123,7 @@ public partial class CameraController : Singleton<CameraController>, IEventListe
         if (level is null || level.LevelBounds.IsEmpty) return point;
         var bounds = level.LevelBounds;
         var half = new Vector2(OrthographicSize * Aspect, OrthographicSize);
-        var min = bounds.Min + half;
+        var min = bounds.Min + half - new Vector2(0f, ViewBottomInset);
         var max = bounds.Max - half;
         // A level narrower than the view is centred rather than clamped.
         var x = min.X > max.X ? bounds.Center.X : Mathf.Clamp(point.X, min.X, max.X);

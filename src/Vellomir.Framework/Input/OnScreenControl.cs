@@ -5,8 +5,9 @@ namespace Vellomir.Framework;
 
 /// <summary>
 /// Base of the on-screen controls. A finger or the control's key holds it; the first frame of a
-/// hold raises <see cref="ButtonPressedFirstTime"/>. The key acts only while the control is
-/// shown, interactable and not covered by another touch target (a tutorial's lock overlay).
+/// hold raises <see cref="ButtonPressedFirstTime"/>. The key acts whenever the control is shown
+/// and interactable: something over it (a banner, a tutorial's overlay) blocks only the pointer,
+/// while a hidden control keeps its key inert.
 /// </summary>
 public abstract class OnScreenControl : Selectable
 {
@@ -57,18 +58,21 @@ public abstract class OnScreenControl : Selectable
         base.OnDisable();
     }
 
-    /// <summary>Feeds this frame's key state; a new key press counts only if the control can be touched.</summary>
+    /// <summary>Feeds this frame's key state; a new key press counts only while the control is shown.</summary>
     internal void PollKey()
     {
         if (KeyAction.Length == 0) return;
         var key = Input.GetButton(KeyAction);
         if (key == _keyHeld) return;
-        if (key && !IsUsable()) return;
+        if (key && !IsShown()) return;
         var was = IsHeld;
         _keyHeld = key;
         if (!was && IsHeld) Press();
         else if (was && !IsHeld) Release();
     }
+
+    /// <summary>Shown (active and enabled) and interactable, covered or not.</summary>
+    public bool IsShown() => isActiveAndEnabled && IsInteractable();
 
     /// <summary>Shown, interactable and the top-most touch target at its centre.</summary>
     public bool IsUsable()

@@ -17,7 +17,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
 
     /// <summary>Sources made up front; more are added when every one is busy.</summary>
     public int InitialPoolSize = 8;
-    /// <summary>Played by <see cref="PlayButtonSound"/>; may be unset.</summary>
+    /// <summary>Played by <see cref="PlayButtonSound"/>; the built-in click when left unset.</summary>
     public AudioClip? ButtonClip;
 
     private readonly List<AudioSource> _pool = new();
@@ -35,6 +35,7 @@ public class SoundManager : PersistentSingleton<SoundManager>
         base.Awake();
         if (IsDuplicate) return;
         LoadSettings();
+        ButtonClip ??= SoundBank.Get(SoundBank.ButtonClick);
         for (var i = 0; i < InitialPoolSize; i++) _pool.Add(MakeSource());
     }
 
@@ -69,7 +70,8 @@ public class SoundManager : PersistentSingleton<SoundManager>
         source.clip = null;
     }
 
-    public void PlayButtonSound() => PlaySound(ButtonClip, Vector3.Zero);
+    /// <summary>The click of a pressed button, at the manager's position, once.</summary>
+    public void PlayButtonSound() => PlaySound(ButtonClip, transform.position);
 
     public virtual void PlayBackgroundMusic(AudioClip? clip, bool loop = true)
     {

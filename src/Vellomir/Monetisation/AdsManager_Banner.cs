@@ -49,11 +49,19 @@ public sealed partial class AdsManager
         ReportRevenue(adUnitId, adInfo, "banner", AdFormat.banner);
     }
 
+    /// <summary>True between a show and a hide of a loaded banner: the screen's bottom strip is the ad's.</summary>
+    public bool isBannerShowing { get; private set; }
+
     public void ShowBannerAd()
     {
         if (Config.removedAds) return;
         Sdk.Banners.Show(BannerAdUnitId);
+        isBannerShowing = isBannerAd_Loaded;
     }
 
-    public void HideBannerAd() => Sdk.Banners.Hide(BannerAdUnitId);
+    public void HideBannerAd()
+    {
+        Sdk.Banners.Hide(BannerAdUnitId);
+        isBannerShowing = false;
+    }
 }

@@ -2,12 +2,13 @@ using Vellomir.Engine;
 
 namespace Vellomir;
 
-/// <summary>Reaches the game's toast wherever it lives; without one the message goes to the console.</summary>
+/// <summary>Reaches the game's toast wherever it lives; building the run's toast when none exists yet.</summary>
 internal static class ToastSeam
 {
     public static void ShowInfo(string message)
     {
         if (EngineObject.FindObjectOfType<IInfoToast>(includeInactive: true) is { } toast) toast.ShowInfo(message);
-        else Debug.Log("Toast: " + message.Replace('\n', ' '));
+        // No toast in this scene yet: make the run's one, so the player sees the message.
+        else Toast.Show(message);
     }
 }

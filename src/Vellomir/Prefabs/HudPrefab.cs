@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vellomir.Engine;
+using Vellomir.Level;
 
 namespace Vellomir.Prefabs;
 
@@ -11,6 +12,8 @@ namespace Vellomir.Prefabs;
 public static class HudPrefab
 {
     public const int CanvasOrder = 10;
+    /// <summary>The loading overlays' canvas: over the controls and the panels.</summary>
+    public const int LoadingCanvasOrder = 900;
     /// <summary>Rest positions of the key icons, reference pixels from the top centre, by swap order.</summary>
     public static readonly Vector2[] KeySlots = [new(-75f, -215f), new(75f, -215f)];
 
@@ -62,13 +65,32 @@ public static class HudPrefab
         time.color = Color.white;
         magnet.gameObject.SetActive(false);
 
-        var loading = UiBuild.Rect(canvas.transform, "Loading", Centre, Vector2.Zero);
+        // Over every level canvas (controls and panels too), under the toast.
+        var top = UiBuild.Canvas("Loading", LoadingCanvasOrder);
+        var loading = UiBuild.Rect(top.transform, "Loading", Centre, Vector2.Zero);
         loading.anchorMin = Vector2.Zero;
         loading.anchorMax = Vector2.One;
         loading.sizeDelta = Vector2.Zero;
         loading.gameObject.AddComponent<Image>(i => i.color = new Color(0.06f, 0.07f, 0.12f, 0.92f));
-        UiBuild.Text(loading, "Label", Centre, new Vector2(600f, 120f), Vector2.Zero, "Loading...", 64f).color = Color.white;
+        UiBuild.Text(loading, "Label", Centre, new Vector2(600f, 120f), new Vector2(0f, 60f), "Loading...", 64f).color = Color.white;
+        var bar = PanelParts.Bar(loading, new Vector2(0f, -60f), new Vector2(600f, 36f));
         loading.gameObject.SetActive(false);
+        loading.gameObject.AddComponent<LoadingFake>(l => l.imgLoading = bar);
+
+        // The cover a level opens under, hiding the first frames while the level settles.
+        var cover = UiBuild.Rect(top.transform, "Loading Cover", Centre, Vector2.Zero);
+        cover.anchorMin = Vector2.Zero;
+        cover.anchorMax = Vector2.One;
+        cover.sizeDelta = Vector2.Zero;
+        // Only a look: the level takes touches and keys from its first frame.
+        cover.gameObject.AddComponent<Image>(i =>
+        {
+            i.color = new Color(0.06f, 0.07f, 0.12f, 0.92f);
+            i.raycastTarget = false;
+        });
+        UiBuild.Text(cover, "Label", Centre, new Vector2(600f, 120f), new Vector2(0f, 60f), "Loading...", 64f).color = Color.white;
+        var coverBar = PanelParts.Bar(cover, new Vector2(0f, -60f), new Vector2(600f, 36f));
+        cover.gameObject.AddComponent<LoadingFakeDeactive>(l => l.imgLoading = coverBar);
 
         return new LevelHud
         {

@@ -78,6 +78,9 @@ public static class LevelControllerPrefab
         var controls = OnScreenControlsPrefab.Create(swapManager);
         if (levelNumber is { } n) LevelTutorials.Attach(n, controls);
         var hud = HudPrefab.Create();
+        var panels = LevelPanelsPrefab.Create();
+        // Made once for the run: every scene's messages (the no-video one too) need a toast.
+        if (Toast.Existing is null) ToastPrefab.Create();
         ControlledMarkerPrefab.Create(levelRoot);
         Character? first = null;
         foreach (var swap in levelRoot.GetComponentsInChildren<StickmanSwap>(true))
@@ -87,6 +90,53 @@ public static class LevelControllerPrefab
         }
         var gates = levelRoot.GetComponentsInChildren<StickmanFinishLevel>(true);
         var cage = levelRoot.GetComponentInChildren<StickmanCageFinishLevel>(true);
-        return Create(levelRoot, hud, first, bounds, gates, cage);
+        var controller = Create(levelRoot, hud, first, bounds, gates, cage);
+        Wire(controller, controls, panels);
+        return controller;
+    }
+
+    /// <summary>Hands the panels and the pause button to the controller; the pause key goes through the panel keys alone.</summary>
+    private static void Wire(StickmanManager c, OnScreenControls controls, LevelPanels p)
+    {
+        c.btnPause = controls.PauseButton;
+        controls.PauseButton = null;
+        c.pausePanel = p.Pause;
+        c.togSound = p.Sound;
+        c.togMusic = p.Music;
+        c.togVibration = p.Vibration;
+        c.togHUDHeader = p.Header;
+        c.togHUDFooter = p.Footer;
+        p.Header.onValueChanged.AddListener(c.TogHUDHeader_Changed);
+        p.Footer.onValueChanged.AddListener(c.TogHUDFooter_Changed);
+        c.btnClosePauseBlack = p.ClosePauseBlack;
+        c.btnClosePause = p.ClosePause;
+        c.btnHome = p.Home;
+        c.btnRestart = p.Restart;
+        c.btnSkip = p.Skip;
+        c.revivePanel = p.Revive;
+        c.btnCloseRevive = p.CloseRevive;
+        c.btnRestartRevive = p.RestartRevive;
+        c.btnRevive = p.ReviveButton;
+        c.txtCountDownRevive = p.CountDown;
+        c.txtReviveLabel = p.ReviveLabel;
+        c.imgCountDownRevive = p.CountDownRing;
+        c.livePanel = p.Live;
+        c.txtGetLive = p.GetLiveText;
+        c.btnGetLive = p.GetLive;
+        c.btnCloseGetLive = p.CloseGetLive;
+        c.magnetPanel = p.Magnet;
+        c.btnGetMagnet = p.GetMagnet;
+        c.btnCloseGetMagnet = p.CloseGetMagnet;
+        c.skinPanel = p.Skin;
+        c.modelGetSkin1 = p.SkinModel1;
+        c.modelGetSkin2 = p.SkinModel2;
+        c.btnGetSkin = p.GetSkin;
+        c.btnCloseGetSkin = p.CloseGetSkin;
+        c.gameObject.AddComponent<LevelPanelKeys>(k =>
+        {
+            k.controller = c;
+            k.controlsPage = p.Controls;
+            k.togFullScreen = p.FullScreen;
+        });
     }
 }

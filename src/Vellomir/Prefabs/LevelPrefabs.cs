@@ -162,7 +162,33 @@ public static class LevelPrefabs
             Validate = static e => [.. Positive(e, "width"), .. Positive(e, "speed")],
             Build = static (ctx, e) => MovingPlatformPrefab.Create(ctx.Root, e.Path, e.Float("width"), e.Float("speed"), Enum.Parse<CycleOption>(e.String("cycle"))).gameObject,
         });
-        registry.Add(Area("PushableBlock", "#d9a441", static (ctx, e) => PushableBlockPrefab.Create(ctx.Root, e.Position, e.Size).gameObject));
+        registry.Add(new LevelPrefab
+        {
+            Name = "PushableBlock",
+            Shape = ObjectShape.Area,
+            Colour = "#d9a441",
+            Parameters = [ParamSpec.Float("pushSpeed", 3f, "Sliding speed while pushed, units per second.")],
+            Validate = static e => Positive(e, "pushSpeed"),
+            Build = static (ctx, e) =>
+            {
+                var block = PushableBlockPrefab.Create(ctx.Root, e.Position, e.Size);
+                block.PushSpeed = e.Float("pushSpeed");
+                return block.gameObject;
+            },
+        });
+        registry.Add(new LevelPrefab
+        {
+            Name = "CameraZone",
+            Shape = ObjectShape.Area,
+            Colour = "#80c0ff",
+            Parameters =
+            [
+                ParamSpec.Float("zoomIn", 8f, "The view's half height inside the zone, units."),
+                ParamSpec.Float("zoomTime", 30f, "Seconds at most of the zoom change."),
+            ],
+            Validate = static e => [.. Positive(e, "zoomIn"), .. Positive(e, "zoomTime")],
+            Build = static (ctx, e) => CameraZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("zoomIn"), e.Float("zoomTime")).gameObject,
+        });
         registry.Add(new LevelPrefab
         {
             Name = "RockingPlank",

@@ -1,4 +1,5 @@
 using Vellomir.Engine;
+using Vellomir.Level;
 using Vellomir.Replays;
 using Vellomir.Services;
 
@@ -29,8 +30,12 @@ public sealed class SceneFlowTests
         }
 
         Assert.True(ReplayRun.Play(host, Replay(3)).Won);
-        host.StepUntil(() => host.Console.Contains("Scene 'Main' couldn't be loaded because it is not built yet"), 60 * 10, "the move to the menu");
+        var won = StickmanManager.Existing;
+        // There is no Level 4 either: the won level starts again rather than waiting on its loading cover.
+        host.StepUntil(() => won is { IsAlive: false } && StickmanManager.Existing is not null, 60 * 10, "the move home");
         host.Step(60);
+        Assert.True(host.Console.Contains("The main menu is not available; going to Level 3."));
+        Assert.False(host.Console.Contains("couldn't be loaded"));
         Assert.Equal("Level 3", host.ActiveScene.name);
         Assert.Equal("Level 4", Config.currentScene);
     }

@@ -324,5 +324,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 1759620460560778463UL;
+    private const ulong PinnedHash = 2683797588876621586UL;
 }

@@ -16,7 +16,7 @@ public partial class StickmanManager
     {
         UpdateLives();
         UpdateMagnet();
-        UpdateZoom();
+        UpdateZoomFollow();
     }
 
     private void UpdateLives()

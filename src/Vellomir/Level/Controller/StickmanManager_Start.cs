@@ -10,7 +10,8 @@ public partial class StickmanManager
     /// <summary>Runs from the controller's first frame and ends once the banner shows.</summary>
     private IEnumerator IELevelStart()
     {
-        startZoom = targetZoom = virtualCamera is not null ? virtualCamera.OrthographicSize : Camera.main?.orthographicSize ?? 0f;
+        startZoom = targetZoom = ZoomSize;
+        BindPanels();
         ReadLevelNumber();
         characters = FindObjectsOfType<Character>().ToArray();
         FrameFigures();

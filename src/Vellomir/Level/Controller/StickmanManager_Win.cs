@@ -57,7 +57,7 @@ public partial class StickmanManager
         HideHints();
         if (StickmanLevelManager.Instance is null)
         {
-            LoadingSceneLoader.LoadScene(mainLevelName);
+            LoadingSceneLoader.LoadScene(HomeScene());
             yield break;
         }
         yield return new WaitForSeconds(WIN_DISABLE_DELAY);
@@ -124,11 +124,24 @@ public partial class StickmanManager
     private IEnumerator IEBackToMain()
     {
         loadingGroup?.SetActive(true);
-        yield return new WaitForSeconds(LOADING_DELAY);
+        // Real time: home is pressed on the pause panel, which stops the game's time.
+        yield return new WaitForSecondsRealtime(LOADING_DELAY);
         BackToMain();
     }
 
-    private void BackToMain() => GotoLevel(mainLevelName);
+    private void BackToMain() => GotoLevel(HomeScene());
+
+    /// <summary>
+    /// The menu; while the game has none built, the level the save resumes at (or this one), so
+    /// home and the wins that lead home never leave the player on the loading cover.
+    /// </summary>
+    private string HomeScene()
+    {
+        if (SceneManager.CanLoad(mainLevelName)) return mainLevelName;
+        var home = SceneManager.CanLoad(Config.currentScene) ? Config.currentScene : SceneManager.GetActiveScene().name;
+        Debug.LogWarning($"The main menu is not available; going to {home}.");
+        return home;
+    }
 
     /// <summary>Saves a lost result and leaves for the menu at once.</summary>
     private void LoseToMain()

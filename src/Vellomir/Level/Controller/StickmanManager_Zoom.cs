@@ -1,49 +1,75 @@
-using System.Numerics;
-using Vellomir.Engine;
+using System.Collections;
 using Vellomir.Framework;
 
 namespace Vellomir.Level;
 
 public partial class StickmanManager
 {
-    /// <summary>Units of size the view widens by while the camera button is held.</summary>
-    public const float CAMERA_BUTTON_ZOOM = 4f;
-    /// <summary>The size closes this fraction of its distance to the goal per second.</summary>
-    public const float ZOOM_RATE = 5f;
-    /// <summary>World units kept around the figures when the first frame frames them both.</summary>
-    public const float OPENING_MARGIN = 1.5f;
+    /// <summary>Size units the camera button adds to the view while held.</summary>
+    public const float CAMERA_BUTTON_EXTRA_ZOOM = 4f;
+    /// <summary>Rate per second at which the view eases towards its goal size.</summary>
+    public const float ZOOM_FOLLOW_RATE = 5f;
+    /// <summary>Below this gap the timed zoom counts as arrived.</summary>
+    private const float ZoomArrived = 0.00001f;
 
-    /// <summary>Eases the camera's size towards the level's zoom, wider while the camera button is held.</summary>
-    private void UpdateZoom()
+    private sealed class ZoomRun
     {
-        if (tweeningZoom || virtualCamera is null || targetZoom <= 0f) return;
-        var held = InputManager.Existing?.CameraButton.IsHeld ?? false;
-        var goal = targetZoom + (held ? CAMERA_BUTTON_ZOOM : 0f);
-        var k = Mathf.Clamp01(ZOOM_RATE * Time.deltaTime);
-        virtualCamera.OrthographicSize += (goal - virtualCamera.OrthographicSize) * k;
+        public StickmanManager? Owner;
+        public Coroutine? Routine;
     }
 
-    /// <summary>
-    /// The first frame shows both figures: the camera starts over the middle of them, wide enough
-    /// for both, then follows the one under control and eases back to the level's zoom.
-    /// </summary>
-    internal void FrameFigures()
+    // The running timed zoom, one per run whichever controller started it.
+    private static readonly RunSlot<ZoomRun> s_zoom = new(static () => new ZoomRun());
+
+    private float ZoomSize
     {
-        if (virtualCamera is null || characters.Length < 2) return;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var character in characters)
+        get => virtualCamera is not null ? virtualCamera.OrthographicSize : Camera.main?.orthographicSize ?? 0f;
+        set
         {
-            if (character is null || !character.IsAlive) continue;
-            var p = character.transform.position;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y + Prefabs.StickmanPrefab.BodySize.Y));
+            if (virtualCamera is not null) virtualCamera.OrthographicSize = value;
+            else if (Camera.main is { } camera) camera.orthographicSize = value;
         }
-        if (min.X > max.X) return;
-        var half = (max - min) * 0.5f + new Vector2(OPENING_MARGIN);
-        var aspect = virtualCamera.Aspect > 0f ? virtualCamera.Aspect : 9f / 16f;
-        var needed = MathF.Max(half.Y, half.X / aspect);
-        if (needed > virtualCamera.OrthographicSize) virtualCamera.OrthographicSize = needed;
-        virtualCamera.TeleportTo((min + max) * 0.5f);
+    }
+
+    /// <summary>Eases the view towards the goal, wider while the camera button is held; off while a timed zoom runs.</summary>
+    private void UpdateZoomFollow()
+    {
+        if (tweeningZoom) return;
+        var held = InputManager.Existing?.CameraButton.IsHeld ?? false;
+        var goal = targetZoom + (held ? CAMERA_BUTTON_EXTRA_ZOOM : 0f);
+        var k = Mathf.Clamp01(ZOOM_FOLLOW_RATE * Time.deltaTime);
+        var size = ZoomSize;
+        ZoomSize = size + (goal - size) * k;
+    }
+
+    public void ZoomIn(float zoomIn, float zoomTime) => StartZoom(zoomIn, zoomTime);
+
+    public void ZoomOut(float zoomTime) => StartZoom(startZoom, zoomTime);
+
+    private void StartZoom(float goal, float zoomTime)
+    {
+        // One timed zoom in the whole run at a time; a new one replaces it from where it got to.
+        var run = s_zoom.Value;
+        if (run.Routine is not null && run.Owner is { IsAlive: true } owner) owner.StopCoroutine(run.Routine);
+        run.Owner = this;
+        run.Routine = StartCoroutine(IEZoom(goal, zoomTime));
+    }
+
+    private IEnumerator IEZoom(float goal, float zoomTime)
+    {
+        tweeningZoom = true;
+        var elapsed = 0f;
+        while (elapsed <= zoomTime)
+        {
+            if (MathF.Abs(targetZoom - goal) < ZoomArrived) break;
+            targetZoom += Mathf.Clamp01(zoomTime > 0f ? elapsed / zoomTime : 1f) * (goal - targetZoom);
+            ZoomSize = targetZoom;
+            yield return null;
+            elapsed += Time.deltaTime;
+        }
+        targetZoom = goal;
+        ZoomSize = goal;
+        tweeningZoom = false;
+        s_zoom.Value.Routine = null;
     }
 }

@@ -56,6 +56,7 @@ public sealed class StickmanLevelManager : LevelManager, IEventListener<GameEven
         var health = player.GetComponent<Health>();
         if (health is null) return;
         health.Kill();
+        VibrationManager.Instance.Play();
         GameEvent.Trigger(GameEventType.PlayerDeath, player);
         if (Players.Count <= 1 && !invulnerable) StartCoroutine(SoloModeRestart(player, canLoseLive, respawnPoint, facingDirection));
     }

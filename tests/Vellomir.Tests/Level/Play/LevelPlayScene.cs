@@ -32,13 +32,15 @@ internal sealed class LevelPlayScene : IDisposable
     /// <param name="store">The save to start from.</param>
     /// <param name="before">Runs on the new game before the scene loads (tuning, saved values).</param>
     /// <param name="prepare">Runs on the new game's host before the scene loads (services, persistent objects).</param>
+    /// <param name="menu">False: "Main" is only reserved, as in the game before its menu is built.</param>
     public LevelPlayScene(int level = 4, Action<LevelPlayScene, Transform>? extra = null, MemoryKeyValueStore? store = null, Action? before = null,
-        Action<HeadlessHost>? prepare = null)
+        Action<HeadlessHost>? prepare = null, bool menu = true)
     {
         _extra = extra;
         Store = store ?? new MemoryKeyValueStore();
         var scenes = new SceneBuildList();
-        scenes.Add("Main", scene => _ = new GameObject("Menu"));
+        if (menu) scenes.Add("Main", scene => _ = new GameObject("Menu"));
+        else scenes.Reserve("Main");
         scenes.Add(SceneName(level), _ => Build());
         scenes.Add(SceneName(level + 1), scene => _ = new GameObject("Next Level"));
         Host = GameTestHost.Create(scenes, Store);
@@ -88,6 +90,36 @@ internal sealed class LevelPlayScene : IDisposable
     }
 
     public void Swap() => Host.TapAction(InputActions.Swap);
+
+    /// <summary>The screen point at the middle of a UI object.</summary>
+    public Vector2 CentreOf(Component ui)
+    {
+        Host.Runtime.MakeCurrent();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+
+    /// <summary>Clicks the middle of a UI object with a real press and release.</summary>
+    public void Click(Component ui) => Host.Click(CentreOf(ui));
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void TapKey(KeyCode key)
+    {
+        Host.PressKey(key);
+        Host.Step();
+        Host.ReleaseKey(key);
+        Host.Step();
+    }
+
+    public float TimeScale
+    {
+        get
+        {
+            Host.Runtime.MakeCurrent();
+            return Time.timeScale;
+        }
+    }
 
     /// <summary>Counts the game events of one type raised while <paramref name="act"/> runs.</summary>
     [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Read as a question to the scene under test.")]

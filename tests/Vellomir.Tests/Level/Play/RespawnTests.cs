@@ -64,6 +64,8 @@ public sealed class RespawnTests
         using var __ = s;
         PointsEvent.Trigger(PointsMethod.Add, 100);
         var controller = s.Controller;
+        // A level built without the offer panel.
+        controller.revivePanel = null;
         s.Put(s.Blue, new Vector2(SpikesX, 0.02f), 2);
         s.Host.StepSeconds(RespawnDelay + 0.1f);
         Assert.True(controller.isWaitToRevive);

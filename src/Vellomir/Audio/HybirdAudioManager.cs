@@ -1,0 +1,57 @@
+namespace Vellomir;
+
+/// <summary>
+/// The audio manager over <see cref="HybirdAudioCollection"/>: effects and music by file name,
+/// id or position, each effect held to its record's limit of simultaneous copies.
+/// </summary>
+public sealed class HybirdAudioManager : BaseAudioManager
+{
+    private static readonly RunSlot<HybirdAudioManager?> s_instance = new();
+
+    public static HybirdAudioManager? Instance
+    {
+        get
+        {
+            var i = s_instance.Value;
+            return i is not null && i.IsAlive ? i : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        s_instance.Value = this;
+        base.Awake();
+    }
+
+    private static HybirdAudioCollection Clips => HybirdAudioCollection.Instance;
+
+    public AudioSource? PlaySFX(string pFileName, bool pLoop = false, float pPitchRandomMultiplier = 1f) =>
+        Play(Clips.GetClip(pFileName, false, out _), pLoop, pPitchRandomMultiplier);
+
+    public AudioSource? PlaySFXById(int pId, bool pLoop = false, float pPitchRandomMultiplier = 1f) =>
+        Play(Clips.GetClipById(pId, false, out _), pLoop, pPitchRandomMultiplier);
+
+    public AudioSource? PlaySFXByIndex(int pIndex, bool pLoop = false, float pPitchRandomMultiplier = 1f) =>
+        Play(Clips.GetClipByIndex(pIndex, false), pLoop, pPitchRandomMultiplier);
+
+    private AudioSource? Play(Clip? record, bool loop, float pitch) =>
+        mEnabledSFX && record is not null ? PlaySFX(record.clip, record.limitNumber, loop, pitch) : null;
+
+    public void StopSFXById(int pId) => StopSFX(Clips.GetClipById(pId, false, out _)?.clip);
+
+    public void StopSFXByIndex(int pIndex) => StopSFX(Clips.GetClipByIndex(pIndex, false)?.clip);
+
+    public void PlayMusic(string pFileName, bool pLoop = true, float pFadeDuration = 0f) =>
+        PlayMusic(Clips.GetClip(pFileName, true, out _)?.clip, pLoop, pFadeDuration, 1f);
+
+    public void PlayMusicById(int pId, bool pLoop = true, float pFadeDuration = 0f, float pVolume = 1f) =>
+        PlayMusic(Clips.GetClipById(pId, true, out _)?.clip, pLoop, pFadeDuration, pVolume);
+
+    public void PlayMusicByIndex(int pIndex, bool pLoop = true, float pFadeDuration = 0f, float pVolume = 1f) =>
+        PlayMusic(Clips.GetClipByIndex(pIndex, true)?.clip, pLoop, pFadeDuration, pVolume);
+}
