@@ -68,7 +68,7 @@ public sealed class TutLevel1Tests
         var blue = level.Figure(0);
         var start = blue.transform.position;
         var paused = 0;
-        level.Controls.PauseButton!.onClick.AddListener(() => paused++);
+        level.Controller.btnPause!.onClick.AddListener(() => paused++);
 
         switch (press)
         {
@@ -78,7 +78,7 @@ public sealed class TutLevel1Tests
             case Elsewhere.CameraKey: host.TapAction(InputActions.Camera, 3); break;
             case Elsewhere.TapOnBand: host.ClickCanvas(Vector2.Zero); break;
             case Elsewhere.TapWhereJumpIs: level.Tap(level.Controls.JumpButton!); break;
-            case Elsewhere.TapOnPause: level.Tap(level.Controls.PauseButton!); break;
+            case Elsewhere.TapOnPause: level.Tap(level.Controller.btnPause!); break;
         }
         host.Step(30);
 
