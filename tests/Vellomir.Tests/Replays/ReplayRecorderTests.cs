@@ -73,4 +73,27 @@ public sealed class ReplayRecorderTests : IDisposable
         Assert.True(result.Won, result.Line);
         Assert.False(result.Drifted);
     }
+
+    [Fact]
+    public void A_recording_through_the_tutorial_keeps_the_presses_that_hide_their_own_control_and_plays_back_to_the_win()
+    {
+        using (var level = new Tutorial.TutorialLevel(0))
+        {
+            var recorder = new ReplayRecorder(level.Host.Runtime, _path);
+            level.Host.Runtime.AddSystem(recorder);
+            level.Host.LoadScene("Level 1");
+            Tutorial.TutLevel1Tests.PlayThroughTutorial(level.Host, level);
+            level.Host.Step(3);
+            recorder.Save();
+        }
+        var recorded = ReplayFile.Parse(File.ReadAllText(_path), _path);
+        // The swap button hides on its own press and the right arrow when the blue door opens; both still count.
+        Assert.Contains(recorded.Changes, c => (c.Held & (1 << 3)) != 0);
+        Assert.NotNull(recorded.EndState);
+
+        using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: recorded.Seed);
+        var result = ReplayRun.Play(again, recorded);
+        Assert.True(result.Won, result.Line);
+        Assert.False(result.Drifted);
+    }
 }
