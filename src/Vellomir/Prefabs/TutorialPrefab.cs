@@ -63,8 +63,29 @@ public static class TutorialPrefab
             m.imgLeft = Band("Left", new Vector2(0f, 0.5f));
             m.imgRight = Band("Right", new Vector2(1f, 0.5f));
         });
+        // The controls are round: the hole takes their shape, so the ground around a pad stays dim.
+        mask.CreateHoleFromSprite(RoundHole());
         mask.Active(false);
         return mask;
+    }
+
+    /// <summary>An opaque disc on a clear square, the shape the mask leaves open over a round control.</summary>
+    private static Sprite RoundHole()
+    {
+        const int Size = 128;
+        var texture = new Texture2D(Size, Size, "round hole");
+        var r = Size * 0.5f;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var dx = x + 0.5f - r;
+                var dy = y + 0.5f - r;
+                texture.SetPixel(x, y, dx * dx + dy * dy <= r * r ? Color32.white : Color32.clear);
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, 100f);
     }
 
     private static RectTransform Plate(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, out Text text, string line = "")
