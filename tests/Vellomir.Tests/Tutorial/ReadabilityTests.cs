@@ -41,8 +41,9 @@ public sealed class ReadabilityTests
         foreach (var (slotName, order) in new[] { ("Key Slot Blue", 0), ("Key Slot Red", 1) })
         {
             var slot = (RectTransform)host.Find(slotName)!.transform;
-            var ring = slot.Find("Ring Outline")!.GetComponent<Image>()!;
-            Assert.Equal(PrefabArt.OrderColour(order).WithAlpha(HudPrefab.EmptySlotAlpha), ring.color);
+            var outline = slot.Find("Key Outline")!.GetComponent<Image>()!;
+            Assert.Equal(PrefabArt.OrderColour(order).WithAlpha(HudPrefab.EmptySlotAlpha), outline.color);
+            Assert.NotNull(outline.sprite);
             var icon = level.Controller.imgKeys[order]!;
             var corners = new Vector3[4];
             slot.GetWorldCorners(corners);
