@@ -100,11 +100,7 @@ public static class TutorialPrefab
     private static TutorialHand Hand(Transform parent)
     {
         var root = UiBuild.Rect(parent, "Tutorial Hand", Centre, Vector2.Zero);
-        var pointer = UiBuild.Rect(root, "Pointer", Centre, new Vector2(120f, 180f));
-        pointer.pivot = new Vector2(0.5f, 0f);
-        // Outline first, fill on top: the same shapes, the outline a little larger.
-        HandShapes(pointer, HandLine, 8f);
-        HandShapes(pointer, HandFill, 0f);
+        var pointer = PointingHand(root);
         var caption = UiBuild.Image(root, "Caption", Centre, new Vector2(660f, 96f), Vector2.Zero, PlateColour, ShapeKind.RoundedRect).rectTransform;
         var text = UiBuild.Text(caption, "Text", Centre, new Vector2(630f, 90f), Vector2.Zero, "", 42f);
         text.color = Color.white;
@@ -116,6 +112,20 @@ public static class TutorialPrefab
         });
         root.gameObject.SetActive(false);
         return hand;
+    }
+
+    /// <summary>
+    /// The pointing hand alone, fingertip down at the rectangle's bottom centre (its pivot): the
+    /// tutorial's hand, and the hand a menu puts over a button it points out.
+    /// </summary>
+    public static RectTransform PointingHand(Transform parent)
+    {
+        var pointer = UiBuild.Rect(parent, "Pointer", Centre, new Vector2(120f, 180f));
+        pointer.pivot = new Vector2(0.5f, 0f);
+        // Outline first, fill on top: the same shapes, the outline a little larger.
+        HandShapes(pointer, HandLine, 8f);
+        HandShapes(pointer, HandFill, 0f);
+        return pointer;
     }
 
     private static void HandShapes(RectTransform pointer, Color colour, float grow)
