@@ -25,6 +25,7 @@ public sealed class TutorialHand : Behaviour
     public Text? txtCaption;
 
     private float _tipY;
+    private Vector3 _targetAt;
 
     /// <summary>The control pointed at last; null while hidden.</summary>
     public OnScreenControl? Target { get; private set; }
@@ -35,13 +36,7 @@ public sealed class TutorialHand : Behaviour
     {
         Target = control;
         gameObject.SetActive(true);
-        if (control.transform is RectTransform target && transform is RectTransform self)
-        {
-            var r = target.rect;
-            transform.position = target.TransformPoint(new Vector3(r.center, 0f));
-            _tipY = r.height * 0.5f * target.localScale.Y + TIP_GAP;
-            PlaceCaption(self);
-        }
+        Place(control);
         if (txtCaption is not null)
         {
             var (action, name) = ControlPrompt.Describe(control);
@@ -56,7 +51,22 @@ public sealed class TutorialHand : Behaviour
         gameObject.SetActive(false);
     }
 
-    protected override void Update() => Bob();
+    protected override void Update()
+    {
+        // A control that moves (the controls rise above the banner) keeps its hand.
+        if (Target is not null && Target.transform.position != _targetAt) Place(Target);
+        Bob();
+    }
+
+    private void Place(OnScreenControl control)
+    {
+        _targetAt = control.transform.position;
+        if (control.transform is not RectTransform target || transform is not RectTransform self) return;
+        var r = target.rect;
+        transform.position = target.TransformPoint(new Vector3(r.center, 0f));
+        _tipY = r.height * 0.5f * target.localScale.Y + TIP_GAP;
+        PlaceCaption(self);
+    }
 
     private void Bob()
     {

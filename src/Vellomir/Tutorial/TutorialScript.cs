@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
@@ -23,6 +24,10 @@ public abstract class TutorialScript : Behaviour, IEventListener<GameEvent>
     public bool isPressed;
     /// <summary>The level this tutorial belongs to; its done flag is saved under this number.</summary>
     public int level;
+
+    /// <summary>The control under the lock overlay's hole, and where its centre was when the hole was placed.</summary>
+    private OnScreenControl? _lockTarget;
+    private Vector3 _lockTargetAt;
 
     protected override void OnEnable() => EventBus.Register<GameEvent>(this);
 
@@ -69,11 +74,33 @@ public abstract class TutorialScript : Behaviour, IEventListener<GameEvent>
     protected void ShowLockOver(OnScreenControl control)
     {
         if (imgLockTutorial is null) return;
-        if (control.transform is RectTransform rect) imgLockTutorial.FocusToTargetImmediately(rect, true);
-        else imgLockTutorial.Lock(true);
+        if (control.transform is RectTransform rect)
+        {
+            imgLockTutorial.FocusToTargetImmediately(rect, true);
+            _lockTarget = control;
+            _lockTargetAt = rect.position;
+        }
+        else
+        {
+            imgLockTutorial.Lock(true);
+        }
     }
 
-    protected void HideLock() => imgLockTutorial?.Active(false);
+    protected void HideLock()
+    {
+        _lockTarget = null;
+        imgLockTutorial?.Active(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The controls rise above the banner when it shows; the hole goes with the taught one, or
+        // the control would sit under a band and take neither touch nor key.
+        if (_lockTarget is null || imgLockTutorial is null || !imgLockTutorial.isActiveAndEnabled) return;
+        if (_lockTarget.transform is not RectTransform rect || rect.position == _lockTargetAt) return;
+        _lockTargetAt = rect.position;
+        imgLockTutorial.FocusToTargetImmediately(rect, false);
+    }
 
     protected void PointHandAt(OnScreenControl control) => imgTutHand?.PointAt(control);
 

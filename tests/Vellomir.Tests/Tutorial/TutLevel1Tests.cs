@@ -120,6 +120,30 @@ public sealed class TutLevel1Tests
     }
 
     [Fact]
+    public void When_the_controls_rise_above_the_banner_the_hole_and_the_hand_go_with_the_taught_arrow()
+    {
+        using var level = new TutorialLevel(1);
+        var host = level.Host;
+        var right = level.Controls.RightArrow!;
+        // What the banner's inset does: the controls' area moves up.
+        var area = (RectTransform)right.transform.parent!;
+        area.anchoredPosition += new System.Numerics.Vector2(0f, 150f);
+        host.Step(2);
+
+        var hole = level.Mask!.mRectHole!;
+        var holeCentre = hole.TransformPoint(new Vector3(hole.rect.center, 0f));
+        var arrow = TutorialLevel.CentreOf(right);
+        Assert.Equal(arrow.X, holeCentre.X, 2);
+        Assert.Equal(arrow.Y, holeCentre.Y, 2);
+        Assert.Equal(arrow.X, level.Hand!.transform.position.X, 2);
+        Assert.Equal(arrow.Y, level.Hand.transform.position.Y, 2);
+        Assert.True(right.IsUsable());
+
+        level.Tap(right);
+        Assert.False(level.Mask.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Each_step_waits_for_its_control_then_the_door_and_the_figure_is_set_in_its_door()
     {
         using var level = new TutorialLevel(1);
