@@ -8,6 +8,7 @@ IBenchCase[] cases =
     new FiguresBench(),
     new ControllerBench(),
     new LevelBench(),
+    new MechanismsBench(),
     new RenderBench(),
 ];
 

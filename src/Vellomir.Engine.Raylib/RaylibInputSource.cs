@@ -10,9 +10,10 @@ namespace Vellomir.Engine.Raylib;
 /// Reads keyboard, mouse (as the touch pointer) and the first gamepad. Presses seen between
 /// two game frames are latched so a tap shorter than a frame still counts once. Raylib keeps
 /// only the mouse button's state, with no queue: a press and release that arrive in one event
-/// poll leave no trace here, so the pointer's same-frame tap comes only from virtual input.
+/// poll leave no trace there, so on X11 the raw button events of <see cref="X11ButtonWatch"/>
+/// turn such a click into a tap.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int PadIndex = 0;
 
@@ -22,6 +23,8 @@ public sealed class RaylibInputSource : IInputSource
     private readonly bool[] _keyLatch = new bool[(int)KeyCode.Count];
     private readonly bool[] _padLatch = new bool[(int)InputModel.GamepadButton.Count];
     private bool _mouseLatch;
+    private bool _tapLatch;
+    private X11ButtonWatch? _buttons;
     private Letterbox _box;
     private int _viewWidth = 1;
     private int _viewHeight = 1;
@@ -32,6 +35,15 @@ public sealed class RaylibInputSource : IInputSource
         _box = box;
         _viewWidth = viewWidth;
         _viewHeight = viewHeight;
+    }
+
+    /// <summary>Starts watching the raw mouse buttons where the desktop offers them (the window calls it once open).</summary>
+    public void WatchButtons() => _buttons ??= X11ButtonWatch.TryOpen();
+
+    public void Dispose()
+    {
+        _buttons?.Dispose();
+        _buttons = null;
     }
 
     /// <summary>Called once per drawn frame after the window polled its events.</summary>
@@ -51,6 +63,17 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
         if (RL.IsMouseButtonPressed(MouseButton.Left)) _mouseLatch = true;
+        if (_buttons is not null) LatchUnseenClick(_buttons.Take());
+    }
+
+    /// <summary>A press and a release that Raylib never showed were one click inside a single poll.</summary>
+    private void LatchUnseenClick((int Presses, int Releases) raw)
+    {
+        if (raw.Presses == 0 || raw.Releases == 0) return;
+        var seen = RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonDown(MouseButton.Left)
+            || RL.IsMouseButtonReleased(MouseButton.Left);
+        // Raw events come from the whole display: only a click on this window counts.
+        if (!seen && RL.IsWindowFocused()) _tapLatch = true;
     }
 
     private void LatchKey(KeyboardKey key)
@@ -89,7 +112,8 @@ public sealed class RaylibInputSource : IInputSource
         into.PointerPosition = view;
         into.PointerPresent = inside && RL.IsCursorOnScreen();
         into.PointerHeld = _mouseLatch || RL.IsMouseButtonDown(MouseButton.Left);
-        into.PointerTapped = false;
+        into.PointerTapped = _tapLatch && into.PointerPresent;
+        _tapLatch = false;
         into.Scroll = RL.GetMouseWheelMove();
         _mouseLatch = false;
     }

@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
         _drawer = new RaylibDrawer(_font);
         Debug.Log($"Window open: {RL.GetScreenWidth()}×{RL.GetScreenHeight()}, font {_font.Description}.");
         _input.Source = _source;
+        _source.WatchButtons();
         _runtime.Application.VibrateRequested += OnVibrate;
         UpdateView();
         foreach (var s in Services) s.Open();
@@ -285,6 +286,7 @@ public sealed class WindowHost : IDisposable
             }
         }
         _input.Source = null;
+        _source.Dispose();
         _runtime.Application.VibrateRequested -= OnVibrate;
         _render.Font = BuiltInFontMetrics.Instance;
         _drawer?.Dispose();

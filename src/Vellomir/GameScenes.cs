@@ -17,6 +17,7 @@ public static class GameScenes
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
+        list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }

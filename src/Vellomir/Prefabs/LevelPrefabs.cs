@@ -12,7 +12,7 @@ namespace Vellomir.Prefabs;
 /// add one entry here and run `vellomir levels tiled-project`.
 /// Points are world units; standing objects (figures, gates, the cage, pads) take their floor point.
 /// </summary>
-public static class LevelPrefabs
+public static partial class LevelPrefabs
 {
     public const string Stickman = "Stickman";
     public const string RespawnPoint = "RespawnPoint";
@@ -23,6 +23,7 @@ public static class LevelPrefabs
 
     public static readonly IReadOnlyList<string> SpikeLooks = ["spikes", "pit"];
     public static readonly IReadOnlyList<string> Cycles = ["BackAndForth", "Loop", "OnlyOnce"];
+    public const string MovingPlatform = "MovingPlatform";
 
     private static readonly ParamSpec Order = ParamSpec.Int("order", 0, "Swap order: 0 the blue figure, 1 the red one.");
 
@@ -150,7 +151,7 @@ public static class LevelPrefabs
         });
         registry.Add(new LevelPrefab
         {
-            Name = "MovingPlatform",
+            Name = MovingPlatform,
             Shape = ObjectShape.Path,
             Colour = "#b08ce8",
             Parameters =
@@ -158,9 +159,21 @@ public static class LevelPrefabs
                 ParamSpec.Float("width", 2.4f, "Width of the platform, units."),
                 ParamSpec.Float("speed", 2f, "Travel speed, units per second."),
                 ParamSpec.Enum("cycle", "Cycle", Cycles, "What it does at the end of its path."),
+                ParamSpec.Float("thickness", MovingPlatformPrefab.Thickness, "Height of the platform, units (tall and thin for a gate bar)."),
+                ParamSpec.Bool("waits", false, "Stands at its start until a switch sends it."),
+                ParamSpec.Float("delay", 0.5f, "Seconds between the first send towards the end and the start of the ride."),
+                ParamSpec.Bool("focus", false, "The first send shows the mover with the camera when it is out of view."),
+                ParamSpec.Bool("endEvent", false, "Reaching its end tells the level a switch was worked (tutorials wait for it)."),
             ],
-            Validate = static e => [.. Positive(e, "width"), .. Positive(e, "speed")],
-            Build = static (ctx, e) => MovingPlatformPrefab.Create(ctx.Root, e.Path, e.Float("width"), e.Float("speed"), Enum.Parse<CycleOption>(e.String("cycle"))).gameObject,
+            Validate = static e => [.. Positive(e, "width"), .. Positive(e, "speed"), .. Positive(e, "thickness")],
+            Build = static (ctx, e) =>
+            {
+                var mover = MovingPlatformPrefab.Create(ctx.Root, e.Path, e.Float("width"), e.Float("speed"), Enum.Parse<CycleOption>(e.String("cycle")), e.Float("thickness"), !e.Bool("waits"));
+                mover.delay = e.Float("delay");
+                mover.FocusEvent = e.Bool("focus") ? GameEventType.FocusThenBack : GameEventType.None;
+                mover.EndEvent = e.Bool("endEvent") ? GameEventType.SwitchPressed : GameEventType.None;
+                return mover.gameObject;
+            },
         });
         registry.Add(new LevelPrefab
         {
@@ -216,6 +229,7 @@ public static class LevelPrefabs
             Parameters = [ParamSpec.Float("lampHeight", 3.6f, "Height of the lamp above the zone's bottom, units.")],
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
+        AddMechanisms(registry);
         return registry;
     }
 

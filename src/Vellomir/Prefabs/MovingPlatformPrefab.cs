@@ -14,9 +14,11 @@ public static class MovingPlatformPrefab
     /// <param name="width">Width of the platform, units.</param>
     /// <param name="speed">Travel speed, units/s.</param>
     /// <param name="cycle">What it does at the end of the path.</param>
-    public static PathMover Create(Transform parent, IReadOnlyList<Vector2> path, float width, float speed, CycleOption cycle)
+    /// <param name="thickness">Height of the platform, units.</param>
+    /// <param name="autoStart">False: it stands at its start until a switch sends it.</param>
+    public static PathMover Create(Transform parent, IReadOnlyList<Vector2> path, float width, float speed, CycleOption cycle, float thickness = Thickness, bool autoStart = true)
     {
-        var size = new Vector2(width, Thickness);
+        var size = new Vector2(width, thickness);
         var start = path[0];
         for (var i = 1; i < path.Count; i++)
         {
@@ -43,6 +45,7 @@ public static class MovingPlatformPrefab
             m.Path = offsets;
             m.Speed = speed;
             m.CycleOption = cycle;
+            m.AutoStart = autoStart;
         });
     }
 }

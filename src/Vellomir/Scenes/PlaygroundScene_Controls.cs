@@ -11,7 +11,7 @@ namespace Vellomir.Scenes;
 public static partial class PlaygroundScene
 {
     /// <summary>Canvas order of the coin counter, help line and pause banner: under the touch controls.</summary>
-    private const int HudOrder = 10;
+    internal const int HudOrder = 10;
 
     private static readonly Vector2 TopRight = Vector2.One;
 
@@ -56,7 +56,8 @@ public static partial class PlaygroundScene
         control.gameObject.AddComponent<HeldLook>(h => h.control = control);
     }
 
-    private static PauseToggle BuildPauseBanner(Transform root)
+    /// <summary>A "Paused" banner under <paramref name="root"/> and the toggle that shows it; the developer scenes share it.</summary>
+    internal static PauseToggle BuildPauseBanner(Transform root)
     {
         var banner = UIFactory.CreateRect(root, "Paused banner", UIFactory.Centre, new Vector2(0f, 200f), new Vector2(640f, 200f));
         UIFactory.AddImage(banner, PlaygroundPalette.Panel, ShapeKind.RoundedRect, 40f, false);

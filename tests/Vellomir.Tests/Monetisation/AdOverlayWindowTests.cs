@@ -5,6 +5,7 @@ using Vellomir.Services;
 namespace Vellomir.Tests;
 
 /// <summary>Runs only with a display (CI gives it one through xvfb-run); without one it passes at once.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class AdOverlayWindowTests
 {
     [Fact]
