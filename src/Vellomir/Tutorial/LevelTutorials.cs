@@ -11,7 +11,7 @@ namespace Vellomir.Tutorial;
 /// </summary>
 public static class LevelTutorials
 {
-    public const string CAMERA_HINT = "Hold the camera button to see more of the level";
+    public const string CAMERA_HINT = "Hold the camera button to look around";
     public const string SWAP_HINT = "The switch did its work: now swap to the other figure";
 
     /// <summary>Builds what level <paramref name="level"/> teaches; nothing for a level without a tutorial or one already played through.</summary>
