@@ -121,7 +121,15 @@ public abstract class TutorialScript : Behaviour, IEventListener<GameEvent>
         }
         ShowLockOver(control!);
         PointHandAt(control!);
-        control!.ButtonPressedFirstTime.AddListener(listener);
+        // The listener stays for the level but answers only the press it was taught for: a later
+        // jump must not take away the hand of a later lesson.
+        var armed = true;
+        control!.ButtonPressedFirstTime.AddListener(() =>
+        {
+            if (!armed) return;
+            armed = false;
+            listener();
+        });
     }
 
     protected bool Pressed() => isPressed;

@@ -183,6 +183,10 @@ public sealed class TutLevel1Tests
         level.UntilTaught(c.RightArrow);
         Assert.Equal(TutLevel1.TEXT_RED, level.Info!.text);
         Assert.Equal("right jump", level.Shown());
+        host.TapAction(InputActions.Right, 10);
+        // A jump on the way answers no lesson: the hand stays on the arrow until the red door.
+        host.TapAction(InputActions.Jump, 3);
+        Assert.Same(c.RightArrow, level.Hand.Target);
         Assert.Equal(0, PlayerPrefs.GetInt(ConfigKeys.TutorialDone(1)));
     }
 
