@@ -26,6 +26,8 @@ public sealed class TutorialHand : Behaviour
 
     private float _tipY;
     private Vector3 _targetAt;
+    private InputSystem? _input;
+    private int _captionBindings = -1;
 
     /// <summary>The control pointed at last; null while hidden.</summary>
     public OnScreenControl? Target { get; private set; }
@@ -37,11 +39,8 @@ public sealed class TutorialHand : Behaviour
         Target = control;
         gameObject.SetActive(true);
         Place(control);
-        if (txtCaption is not null)
-        {
-            var (action, name) = ControlPrompt.Describe(control);
-            txtCaption.text = ControlPrompt.For(InputSystem.Of(Runtime.Require()).Bindings, action, name);
-        }
+        _input = InputSystem.Of(Runtime.Require());
+        WriteCaption(control);
         Bob();
     }
 
@@ -55,7 +54,18 @@ public sealed class TutorialHand : Behaviour
     {
         // A control that moves (the controls rise above the banner) keeps its hand.
         if (Target is not null && Target.transform.position != _targetAt) Place(Target);
+        // Keys changed on the controls page while the hand waits: the line names the new key.
+        if (Target is not null && _input is not null && _input.BindingsVersion != _captionBindings) WriteCaption(Target);
         Bob();
+    }
+
+    private void WriteCaption(OnScreenControl control)
+    {
+        if (_input is null) return;
+        _captionBindings = _input.BindingsVersion;
+        if (txtCaption is null) return;
+        var (action, name) = ControlPrompt.Describe(control);
+        txtCaption.text = ControlPrompt.For(_input.Bindings, action, name);
     }
 
     private void Place(OnScreenControl control)

@@ -37,4 +37,16 @@ public sealed class ControlPromptTests
         level.Load(1);
         Assert.Equal("Press L or tap the arrow", level.Hand!.CaptionText);
     }
+
+    [Fact]
+    public void Keys_changed_while_the_hand_waits_show_in_its_line_at_once()
+    {
+        using var level = new TutorialLevel(1);
+        Assert.Equal("Press Right Arrow or tap the arrow", level.Hand!.CaptionText);
+        var bindings = InputBindings.Defaults();
+        bindings.Set(InputActions.Right, new InputBinding([KeyCode.D], []));
+        InputSystem.Of(level.Host.Runtime).Bindings = bindings;
+        level.Host.Step();
+        Assert.Equal("Press D or tap the arrow", level.Hand.CaptionText);
+    }
 }
