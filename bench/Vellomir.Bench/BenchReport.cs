@@ -11,9 +11,14 @@ internal sealed class BenchReport
     public void Figure(string name, double value) =>
         Console.WriteLine($"{name}: {value.ToString("0.###", CultureInfo.InvariantCulture)}");
 
+    /// <summary>A figure that is a name, such as the busiest level.</summary>
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Cases write their figures through the report they are given.")]
+    public void Text(string name, string value) => Console.WriteLine($"{name}: {value}");
+
     /// <summary>
-    /// Times <paramref name="samples"/> calls after <paramref name="warmup"/> untimed ones; returns
-    /// the median microseconds of one call and the managed bytes allocated per timed call.
+    /// Times <paramref name="samples"/> calls after a warm-up of at least <paramref name="warmup"/>
+    /// calls and <see cref="MinimumWarmUp"/>; returns the median microseconds of one call and the
+    /// managed bytes allocated per timed call.
     /// </summary>
     public static (double MedianMicros, double AllocBytesPerCall) Measure(Action call, int warmup, int samples)
     {
@@ -27,8 +32,7 @@ internal sealed class BenchReport
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(times);
-        return (times[samples / 2], (double)allocated / samples);
+        return (Median(times), (double)allocated / samples);
     }
 
     /// <summary>Wall time a warm-up lasts at least: the runtime recompiles hot code about 100 ms after it first runs.</summary>
@@ -39,5 +43,16 @@ internal sealed class BenchReport
     {
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < calls || Stopwatch.GetElapsedTime(start) < MinimumWarmUp; i++) call();
+    }
+
+    /// <summary>The median of the values; sorts them in place.</summary>
+    public static double Median(double[] values) => Median(values, values.Length);
+
+    /// <summary>The median of the first <paramref name="count"/> values; sorts them in place.</summary>
+    public static double Median(double[] values, int count)
+    {
+        if (count == 0) return 0;
+        Array.Sort(values, 0, count);
+        return count % 2 == 1 ? values[count / 2] : (values[count / 2 - 1] + values[count / 2]) * 0.5;
     }
 }

@@ -8,14 +8,14 @@ namespace Vellomir.Bench;
 
 /// <summary>
 /// 300 static colliders (floor, walls, pegs), 60 dynamic boxes kicked back up in turn, 20 static
-/// triggers and 200 downward ray casts per fixed step; the same work on a bare library world
+/// triggers (and 320 in a second run) and 200 downward ray casts per fixed step; the same work on a bare library world
 /// in the same run gives the overhead of the engine's layer.
 /// </summary>
 internal sealed class PhysicsBench : IBenchCase
 {
     public string Name => "physics";
 
-    private const int Warmup = 600;
+    private const int WarmupSteps = 600;
     private const int Samples = 3000;
     private const int RayCount = 200;
     private const float Step = 1f / 60f;
@@ -38,7 +38,8 @@ internal sealed class PhysicsBench : IBenchCase
             }
         }
 
-        public static Vector2 Trigger(int i) => new(-19f + i * 2f, 2f);
+        /// <summary>Rows of 20 triggers, one above the other.</summary>
+        public static Vector2 Trigger(int i) => new(-19f + (i % 20) * 2f, 2f + (i / 20) * 1.7f);
 
         public static Vector2 Dynamic(int i) => new(-15f + (i % 12) * 2.5f, 18f + (i / 12) * 1.5f);
 
@@ -52,16 +53,41 @@ internal sealed class PhysicsBench : IBenchCase
         protected override void OnTriggerEnter2D(Collider2D other) => Enters++;
     }
 
+    /// <summary>Triggers of the plain scene; the scaled run has <see cref="TriggerScale"/> times as many.</summary>
+    private const int BaseTriggers = 20;
+    private const int TriggerScale = 16;
+
     public void Run(BenchReport report)
     {
+        var plain = Measure(BaseTriggers);
+        report.Figure("step_us_median", plain.Ours);
+        report.Figure("aether_step_us_median", plain.Bare);
+        report.Figure("ratio", plain.Ours / plain.Bare);
+        report.Figure("alloc_bytes_per_step", plain.OursBytes);
+        report.Figure("aether_alloc_bytes_per_step", plain.BareBytes);
+        report.Figure("trigger_enters", plain.Enters);
+        // The same scene with 16x the triggers: what one more static trigger costs here and in the bare world.
+        var many = Measure(BaseTriggers * TriggerScale);
+        var extra = BaseTriggers * (TriggerScale - 1);
+        report.Figure("triggers_16x_step_us_median", many.Ours);
+        report.Figure("triggers_16x_aether_step_us_median", many.Bare);
+        report.Figure("triggers_16x_ratio", many.Ours / many.Bare);
+        report.Figure("extra_trigger_us", (many.Ours - plain.Ours) / extra);
+        report.Figure("aether_extra_sensor_us", (many.Bare - plain.Bare) / extra);
+    }
+
+    private readonly record struct Result(double Ours, double Bare, double OursBytes, double BareBytes, int Enters);
+
+    private static Result Measure(int triggers)
+    {
         using var host = new HeadlessHost(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), Seed = 1 });
-        var ours = BuildEngine();
-        var bare = BuildBare();
-        for (var i = 0; i < Warmup; i++)
+        var ours = BuildEngine(triggers);
+        var bare = BuildBare(triggers);
+        BenchReport.WarmUp(() =>
         {
             ours();
             bare();
-        }
+        }, WarmupSteps);
         // Interleaved, so a busy machine slows both sides alike.
         var oursTimes = new double[Samples];
         var bareTimes = new double[Samples];
@@ -80,24 +106,11 @@ internal sealed class PhysicsBench : IBenchCase
             bareTimes[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             bareAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        var oursMedian = Median(oursTimes);
-        var bareMedian = Median(bareTimes);
-        report.Figure("step_us_median", oursMedian);
-        report.Figure("aether_step_us_median", bareMedian);
-        report.Figure("ratio", oursMedian / bareMedian);
-        report.Figure("alloc_bytes_per_step", (double)allocated / Samples);
-        report.Figure("aether_alloc_bytes_per_step", (double)bareAllocated / Samples);
-        report.Figure("trigger_enters", ZoneCounter.Enters);
-    }
-
-    private static double Median(double[] values)
-    {
-        Array.Sort(values);
-        return values[values.Length / 2];
+        return new Result(BenchReport.Median(oursTimes), BenchReport.Median(bareTimes), (double)allocated / Samples, (double)bareAllocated / Samples, ZoneCounter.Enters);
     }
 
     /// <summary>The scene in the engine: one step is a kick, the ray casts and the world's fixed step.</summary>
-    private static Action BuildEngine()
+    private static Action BuildEngine(int triggers)
     {
         Layout.Statics((p, size) =>
         {
@@ -105,7 +118,7 @@ internal sealed class PhysicsBench : IBenchCase
             go.transform.position = new Vector3(p, 0f);
             go.AddComponent<BoxCollider2D>(c => c.size = size);
         });
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < triggers; i++)
         {
             var go = new GameObject("zone");
             go.transform.position = new Vector3(Layout.Trigger(i), 0f);
@@ -134,7 +147,7 @@ internal sealed class PhysicsBench : IBenchCase
     }
 
     /// <summary>The same scene on a bare library world, with sensors for the triggers.</summary>
-    private static Action BuildBare()
+    private static Action BuildBare(int triggers)
     {
         var world = new World(new AVec(0f, -9.81f));
         // The engine's defaults, so both worlds simulate the same thing: friction 0.4, angular damping 0.05, mass 1, discrete contacts.
@@ -144,7 +157,7 @@ internal sealed class PhysicsBench : IBenchCase
             body.IgnoreCCD = true;
             body.CreateRectangle(size.X, size.Y, 1f, AVec.Zero).Friction = 0.4f;
         });
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < triggers; i++)
         {
             var body = world.CreateBody(Layout.Trigger(i).ToAether(), 0f, BodyType.Static);
             body.IgnoreCCD = true;

@@ -1,5 +1,8 @@
 using Vellomir.Bench;
 
+// The start-up case runs this program as its bare-window baseline.
+if (args.Length == 2 && args[0] == BareWindow.Verb) return BareWindow.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+
 // Each case is listed once here; "all" runs them in order.
 IBenchCase[] cases =
 [
@@ -8,8 +11,12 @@ IBenchCase[] cases =
     new FiguresBench(),
     new ControllerBench(),
     new LevelBench(),
+    new ScalingBench(),
     new MechanismsBench(),
     new RenderBench(),
+    new SaveOpenBench(),
+    new StartupBench(),
+    new WindowBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";

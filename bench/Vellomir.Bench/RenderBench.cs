@@ -26,7 +26,7 @@ internal sealed class RenderBench : IBenchCase
         host.LoadScene(ShowcaseScene.Name);
         using var window = new WindowHost(host.Runtime, new WindowOptions { LockstepFrames = true, Title = "Vellomir bench" });
         window.Open();
-        for (var i = 0; i < Warmup; i++) window.Tick();
+        BenchReport.WarmUp(window.Tick, Warmup);
 
         var times = new double[Frames];
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -20,15 +20,23 @@ public sealed class RaylibDrawer : IDisposable
     private readonly RaylibTextureCache _textures = new();
     private readonly RaylibFont _font;
     private Vector2[] _pts = new Vector2[256];
+    // Unit arcs by segment count, built the first time a count is drawn: a frame's shapes then
+    // only scale, turn and move them, and no sine or cosine is taken per frame.
+    private readonly Vector2[]?[] _circles = new Vector2[]?[MaxSegments + 1];
+    private readonly Vector2[]?[] _quarters = new Vector2[]?[MaxSegments + 1];
+    private readonly Vector2[]?[] _halves = new Vector2[]?[MaxSegments + 1];
 
     public RaylibDrawer(RaylibFont font) => _font = font;
 
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list, 0, list.Count, clear: true);
+
+    /// <summary>Paints commands [from, to) of the list; clears to its colour first when asked.</summary>
+    public void Draw(DrawList list, int from, int to, bool clear)
     {
-        RL.ClearBackground(RaylibFont.ToRl(list.ClearColor));
+        if (clear) RL.ClearBackground(RaylibFont.ToRl(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
         var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++)
+        for (var i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -80,15 +88,27 @@ public sealed class RaylibDrawer : IDisposable
         return 4;
     }
 
+    /// <summary>Points at angles <paramref name="sweep"/>·i/<paramref name="divisions"/> on the unit circle, i from 0 to <paramref name="count"/> - 1.</summary>
+    private static Vector2[] Arc(Vector2[]?[] cache, int divisions, int count, float sweep)
+    {
+        var arc = cache[divisions];
+        if (arc is not null) return arc;
+        arc = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var t = sweep * i / divisions;
+            arc[i] = new Vector2(MathF.Cos(t), MathF.Sin(t));
+        }
+        cache[divisions] = arc;
+        return arc;
+    }
+
     private int BuildCircle(Vector2 centre, float radius, float scale)
     {
         var n = Math.Max(MinSegments, Segments(radius * scale, 1f));
         Ensure(n);
-        for (var i = 0; i < n; i++)
-        {
-            var t = MathF.Tau * i / n;
-            _pts[i] = centre + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
-        }
+        var unit = Arc(_circles, n, n, MathF.Tau);
+        for (var i = 0; i < n; i++) _pts[i] = centre + unit[i] * radius;
         return n;
     }
 
@@ -99,13 +119,21 @@ public sealed class RaylibDrawer : IDisposable
         Ensure(per * 4 + 4);
         var n = 0;
         Span<Vector2> corners = [new(b.X - radius, a.Y + radius), new(b.X - radius, b.Y - radius), new(a.X + radius, b.Y - radius), new(a.X + radius, a.Y + radius)];
+        var unit = Arc(_quarters, per, per + 1, MathF.PI * 0.5f);
         for (var k = 0; k < 4; k++)
         {
-            var start = -MathF.PI * 0.5f + k * MathF.PI * 0.5f;
+            // Corner k starts a quarter turn later than the one before, from straight down.
             for (var i = 0; i <= per; i++)
             {
-                var t = start + MathF.PI * 0.5f * i / per;
-                _pts[n++] = corners[k] + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
+                var u = unit[i];
+                var turned = k switch
+                {
+                    0 => new Vector2(u.Y, -u.X),
+                    1 => u,
+                    2 => new Vector2(-u.Y, u.X),
+                    _ => -u,
+                };
+                _pts[n++] = corners[k] + turned * radius;
             }
         }
         return n;
@@ -115,22 +143,20 @@ public sealed class RaylibDrawer : IDisposable
     {
         var d = b - a;
         var len = d.Length();
-        var angle = len > 1e-6f ? MathF.Atan2(d.Y, d.X) : 0f;
+        // The axis direction, turned a quarter back: where the cap around b starts.
+        var start = len > 1e-6f ? new Vector2(d.Y / len, -d.X / len) : new Vector2(0f, -1f);
         var per = Math.Max(4, Segments(radius * scale, 0.5f));
         Ensure(per * 2 + 2);
+        var unit = Arc(_halves, per, per + 1, MathF.PI);
         var n = 0;
-        for (var i = 0; i <= per; i++)
-        {
-            var t = angle - MathF.PI * 0.5f + MathF.PI * i / per;
-            _pts[n++] = b + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
-        }
-        for (var i = 0; i <= per; i++)
-        {
-            var t = angle + MathF.PI * 0.5f + MathF.PI * i / per;
-            _pts[n++] = a + new Vector2(MathF.Cos(t), MathF.Sin(t)) * radius;
-        }
+        for (var i = 0; i <= per; i++) _pts[n++] = b + Turn(unit[i], start) * radius;
+        // The cap around a starts half a turn on.
+        for (var i = 0; i <= per; i++) _pts[n++] = a - Turn(unit[i], start) * radius;
         return n;
     }
+
+    /// <summary>The unit vector <paramref name="v"/> turned by the angle whose cosine and sine <paramref name="by"/> holds.</summary>
+    private static Vector2 Turn(Vector2 v, Vector2 by) => new(v.X * by.X - v.Y * by.Y, v.X * by.Y + v.Y * by.X);
 
     private static RlColor ColourOf(in DrawCommand c, Engine.Color colour)
     {

@@ -5,7 +5,7 @@ using RlColor = Raylib_cs.Color;
 namespace Vellomir.Engine.Raylib;
 
 /// <summary>
-/// The game's font in the window: a system TTF found through fontconfig, baked large with the
+/// The game's font in the window: a system TTF (see <see cref="FontLocator"/>), baked large with the
 /// game's characters, or raylib's built-in font when none loads. It also serves the engine its
 /// glyph metrics, so text lays out exactly as it is drawn.
 /// </summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Vellomir.Engine.Raylib;
 
@@ -23,9 +24,21 @@ public sealed class WindowHost : IDisposable
     private readonly DrawList _list = new();
     private readonly Stopwatch _clock = new();
     private RaylibFont? _font;
+    /// <summary>The font baked by <see cref="OpenWindow"/> for the host that opens next (one window per process).</summary>
+    private static RaylibFont? s_font;
     private RaylibDrawer? _drawer;
     private RenderTexture2D _target;
+    /// <summary>The still scenery of the last frame that changed it (see <see cref="DrawList.StaticKey"/>).</summary>
+    private RenderTexture2D _static;
+    /// <summary>The view read back by the last capturing draw, until a screenshot takes it.</summary>
+    private RlImage _captured;
     private Letterbox _box;
+    /// <summary>
+    /// True when the view is the window's own pixels one to one (no HiDPI scale): the frame is
+    /// then painted straight into the window inside the letterbox, skipping the render texture
+    /// and its full-size copy, which is most of a frame's fill under software GL.
+    /// </summary>
+    private bool _direct;
     private readonly FramePacer _pacer;
     private double _last;
     private bool _focused = true;
@@ -67,23 +80,44 @@ public sealed class WindowHost : IDisposable
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public void Open()
+    /// <summary>
+    /// Opens the window itself: what <see cref="Open"/> does first, callable before the game's
+    /// runtime exists so a start can set the game up meanwhile. Open then takes the window as it is.
+    /// </summary>
+    public static void OpenWindow(WindowOptions options)
     {
-        if (_open) return;
+        if (RL.IsWindowReady()) return;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
-        RL.InitWindow(360, 640, _options.Title);
+        RL.InitWindow(360, 640, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
-        _open = true;
         RL.SetExitKey(KeyboardKey.Null);
-        FitToMonitor();
+        FitToMonitor(options.MonitorHeightShare);
         RL.SetWindowMinSize(180, 320);
-        if (!_options.LockstepFrames)
+        if (!options.LockstepFrames)
         {
             var hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
             RL.SetTargetFPS(hz > 0 ? hz : 60);
         }
-        _font = RaylibFont.Load();
+        // Baked now, while a start may still be setting the game up; the host's Open takes it.
+        s_font ??= RaylibFont.Load();
+    }
+
+    /// <summary>Closes a window that <see cref="OpenWindow"/> opened and no host took.</summary>
+    public static void CloseWindow()
+    {
+        s_font?.Dispose();
+        s_font = null;
+        if (RL.IsWindowReady()) RL.CloseWindow();
+    }
+
+    public void Open()
+    {
+        if (_open) return;
+        OpenWindow(_options);
+        _open = true;
+        _font = s_font ?? RaylibFont.Load();
+        s_font = null;
         _render.Font = _font;
         _drawer = new RaylibDrawer(_font);
         Debug.Log($"Window open: {RL.GetScreenWidth()}×{RL.GetScreenHeight()}, font {_font.Description}.");
@@ -96,13 +130,13 @@ public sealed class WindowHost : IDisposable
         _last = _clock.Elapsed.TotalSeconds;
     }
 
-    private void FitToMonitor()
+    private static void FitToMonitor(float heightShare)
     {
         var monitor = RL.GetCurrentMonitor();
         var mh = RL.GetMonitorHeight(monitor);
         var mw = RL.GetMonitorWidth(monitor);
         if (mh <= 0 || mw <= 0) return;
-        var h = (int)(mh * _options.MonitorHeightShare);
+        var h = (int)(mh * heightShare);
         var w = (int)(h * Letterbox.Aspect);
         if (w > mw) { w = mw; h = (int)(w / Letterbox.Aspect); }
         RL.SetWindowSize(w, h);
@@ -210,22 +244,77 @@ public sealed class WindowHost : IDisposable
         var scale = dpi.X > 0f ? dpi.X : 1f;
         var pw = Math.Max(1, (int)MathF.Round(_box.Width * scale));
         var ph = Math.Max(1, (int)MathF.Round(_box.Height * scale));
-        if (_target.Id == 0 || _target.Texture.Width != pw || _target.Texture.Height != ph)
+        var direct = pw == (int)_box.Width && ph == (int)_box.Height;
+        if (_static.Id == 0 || _static.Texture.Width != pw || _static.Texture.Height != ph || direct != _direct)
         {
+            _direct = direct;
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
-            _target = RL.LoadRenderTexture(pw, ph);
-            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _target = default;
+            // Only a scaled view needs a picture of its own to scale into the window.
+            if (!direct)
+            {
+                _target = RL.LoadRenderTexture(pw, ph);
+                RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            }
+            if (_static.Id != 0) RL.UnloadRenderTexture(_static);
+            _static = RL.LoadRenderTexture(pw, ph);
+            // Copied pixel for pixel, never scaled.
+            RL.SetTextureFilter(_static.Texture, TextureFilter.Point);
+            _list.CachedStaticKey = 0;
         }
         _render.SetScreenSize(pw, ph);
         _render.Dpi = 96f * scale;
         _source.SetView(_box, pw, ph);
     }
 
-    private void Draw()
+
+    private void Draw() => Draw(capture: null);
+
+    /// <summary>Builds and paints the frame; with <paramref name="capture"/> set, reads the game view back before it is shown.</summary>
+    private void Draw(string? capture)
     {
         _render.Build(_list);
+        var drawer = _drawer!;
+        var cached = _list.StaticCount > 0 || _list.StaticFromCache;
+        if (_list.StaticCount > 0)
+        {
+            // The still scenery changed (or the view did): paint it once into its own picture.
+            RL.BeginTextureMode(_static);
+            drawer.Draw(_list, 0, _list.StaticCount, clear: true);
+            RL.EndTextureMode();
+            _list.CachedStaticKey = _list.StaticKey;
+        }
+        if (_direct)
+        {
+            var shaken = Shake();
+            var shaking = shaken != Vector2.Zero;
+            RL.BeginDrawing();
+            // The cached scenery covers the whole view; without it the view starts from its clear
+            // colour, which a shaking view carries along with it (the strip it uncovers is black).
+            RL.ClearBackground(cached || shaking ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(_box.X + shaken.X, _box.Y + shaken.Y, 0f);
+            RL.BeginScissorMode((int)_box.X, (int)_box.Y, (int)_box.Width, (int)_box.Height);
+            if (cached) CopyStatic();
+            else if (shaking) RL.DrawRectangle(0, 0, (int)_box.Width, (int)_box.Height, RaylibFont.ToRl(_list.ClearColor));
+            drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
+            RL.EndScissorMode();
+            Rlgl.PopMatrix();
+            DrawBars();
+            if (capture is not null) _captured = CaptureView();
+            RL.EndDrawing();
+            return;
+        }
         RL.BeginTextureMode(_target);
-        _drawer!.Draw(_list);
+        if (cached)
+        {
+            CopyStatic();
+            drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
+        }
+        else
+        {
+            drawer.Draw(_list);
+        }
         RL.EndTextureMode();
 
         RL.BeginDrawing();
@@ -236,6 +325,46 @@ public sealed class WindowHost : IDisposable
         var dest = new Rectangle(_box.X + shake.X, _box.Y + shake.Y, _box.Width, _box.Height);
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Puts the cached scenery into the view as it is, alpha included and without blending, so
+    /// the frame is the same as if the scenery had been painted there itself.
+    /// </summary>
+    private void CopyStatic()
+    {
+        var w = _static.Texture.Width;
+        var h = _static.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_static.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Black bars around the letterbox, where the view's clear colour reached past it.</summary>
+    private void DrawBars()
+    {
+        var sw = RL.GetScreenWidth();
+        var sh = RL.GetScreenHeight();
+        var black = new RlColor(0, 0, 0, 255);
+        var x = (int)_box.X;
+        var y = (int)_box.Y;
+        var right = x + (int)_box.Width;
+        var bottom = y + (int)_box.Height;
+        if (x > 0) RL.DrawRectangle(0, 0, x, sh, black);
+        if (right < sw) RL.DrawRectangle(right, 0, sw - right, sh, black);
+        if (y > 0) RL.DrawRectangle(x, 0, right - x, y, black);
+        if (bottom < sh) RL.DrawRectangle(x, bottom, right - x, sh - bottom, black);
+    }
+
+    /// <summary>The game view as painted so far into the window, upright.</summary>
+    private RlImage CaptureView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var screen = RL.LoadImageFromScreen();
+        RL.ImageCrop(ref screen, new Rectangle(_box.X, _box.Y, _box.Width, _box.Height));
+        return screen;
     }
 
     /// <summary>This drawn frame's shake offset: a fading jitter while a vibration lasts.</summary>
@@ -256,8 +385,19 @@ public sealed class WindowHost : IDisposable
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = RL.LoadImageFromTexture(_target.Texture);
-            RL.ImageFlipVertical(ref image);
+            RlImage image;
+            if (_direct)
+            {
+                // The window's pixels are gone once shown: paint the same frame again and read it before.
+                Draw(capture: full);
+                image = _captured;
+                _captured = default;
+            }
+            else
+            {
+                image = RL.LoadImageFromTexture(_target.Texture);
+                RL.ImageFlipVertical(ref image);
+            }
             var ok = (bool)RL.ExportImage(image, full);
             RL.UnloadImage(image);
             if (ok) Debug.Log($"Screenshot saved to {full} (frame {GameFrames}).");
@@ -293,6 +433,9 @@ public sealed class WindowHost : IDisposable
         _font?.Dispose();
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
+        if (_static.Id != 0) RL.UnloadRenderTexture(_static);
+        _static = default;
+        _list.CachedStaticKey = 0;
         RL.CloseWindow();
         _open = false;
     }

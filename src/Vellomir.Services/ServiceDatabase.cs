@@ -16,10 +16,31 @@ public static class ServiceDatabase
         Pooling = true,
     }.ToString();
 
+    /// <summary>
+    /// An open connection that commits without waiting for the disk: in WAL with synchronous
+    /// NORMAL a killed process keeps every commit, and only a power cut may lose the last events.
+    /// </summary>
+    internal static SqliteConnection Open(string connectionString)
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            using var pragma = connection.CreateCommand();
+            pragma.CommandText = "PRAGMA synchronous = NORMAL";
+            pragma.ExecuteNonQuery();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
     internal static void EnsureSchema(string connectionString)
     {
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
+        using var connection = Open(connectionString);
         using var command = connection.CreateCommand();
         command.CommandText = """
             PRAGMA journal_mode = WAL;

@@ -1,4 +1,5 @@
 using Vellomir.Engine;
+using Vellomir.Engine.Raylib;
 using Vellomir.Replays;
 
 namespace Vellomir;
@@ -47,23 +48,23 @@ public static class GameLauncher
 
     private static int RunIn(LaunchOptions options, ReplayFile? replay, string dataDir)
     {
-        using var host = new HeadlessHost(new RuntimeOptions
+        var windowed = !options.Headless && WindowHost.DisplayAvailable;
+        // In the window, the game is set up on a thread of its own while this one opens the
+        // window: the two take about as long, and neither needs the other until the first frame.
+        var pending = windowed ? GameSetup.Begin(options, replay, dataDir, windowed) : null;
+        if (windowed) DesktopLauncher.OpenWindow(options);
+        using var setup = pending?.Finish() ?? GameSetup.Run(options, replay, dataDir, windowed);
+        if (setup.FailCode is { } failed)
         {
-            Clock = new SystemClock(),
-            Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
-            DataDirectory = dataDir,
-            BuildList = GameScenes.Create(),
-            EchoToStdout = true,
-            LogToFile = replay is null,
-        });
-        if (!GameSave.TryOpen(host.Runtime, dataDir)) return GameSave.LockedExitCode;
-        var windowed = !options.Headless && DesktopLauncher.CanOpenWindow();
-        using var services = ServiceSetup.Install(host.Runtime, options, dataDir, window: windowed);
+            if (windowed) DesktopLauncher.CloseWindow();
+            return failed;
+        }
+        var host = setup.Host;
+        host.Runtime.MakeCurrent();
 
         if (replay is not null && windowed)
         {
             // Watching a replay: it plays in the window until the window closes (or --frames runs out).
-            if (!host.LoadScene(replay.Level)) return 1;
             host.Runtime.AddSystem(new ReplayPlayer(host.Runtime, replay));
             return DesktopLauncher.Run(host.Runtime, options);
         }
@@ -75,7 +76,6 @@ public static class GameLauncher
             return result.Won ? 0 : 1;
         }
 
-        if (!host.LoadScene(options.Level ?? options.Scene ?? "Splash")) return 1;
         if (windowed) return DesktopLauncher.Run(host.Runtime, options);
         Debug.Log("Vellomir runs headless.");
         host.Step(options.Frames ?? 60);

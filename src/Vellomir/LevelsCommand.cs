@@ -1,10 +1,11 @@
 using System.CommandLine;
 using Vellomir.Level.Format;
+using Vellomir.Level.Preview;
 using Vellomir.Prefabs;
 
 namespace Vellomir;
 
-/// <summary>`vellomir levels check` and `vellomir levels tiled-project`.</summary>
+/// <summary>`vellomir levels check`, `vellomir levels tiled-project` and `vellomir levels preview`.</summary>
 public static class LevelsCommand
 {
     public static Command Create()
@@ -31,6 +32,12 @@ public static class LevelsCommand
             foreach (var path in TiledProject.Write(dir, LevelPrefabs.Create())) Console.WriteLine($"wrote {path}");
             return 0;
         });
-        return new Command("levels", "Level map tools.") { check, project };
+        var pictures = new Argument<string>("dir") { Description = "Folder for the pictures (level-N.png)." };
+        var table = new Option<string?>("--table") { Description = "Also write the gallery page (Markdown) to this file." };
+        var from = new Option<string?>("--folder") { Description = "Folder of the level maps (default: the shipped content/levels)." };
+        var preview = new Command("preview", "Draw every level whole to a PNG through the game's renderer (under xvfb-run where there is no display).") { pictures, table, from };
+        preview.SetAction(result => LevelPreviewCommand.Run(result.GetValue(from) ?? LevelLibrary.DefaultFolder,
+            result.GetValue(pictures)!, result.GetValue(table), Console.Out, Console.Error));
+        return new Command("levels", "Level map tools.") { check, project, preview };
     }
 }

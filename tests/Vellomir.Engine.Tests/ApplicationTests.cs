@@ -49,4 +49,50 @@ public sealed class ApplicationTests
             dir.Delete(true);
         }
     }
+
+    [Theory]
+    [InlineData(LogType.Warning)]
+    [InlineData(LogType.Error)]
+    [InlineData(LogType.Exception)]
+    public void A_warning_or_an_error_is_on_disk_at_once_with_the_plain_lines_before_it(LogType type)
+    {
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "vellomir.log");
+            using (var file = new RotatingLogFile(path, () => new DateTime(2026, 1, 1)))
+            {
+                file.Write(LogType.Log, "plain line");
+                file.Write(type, "the reason");
+                // Read while the file is still open, as after a crash that never closes it.
+                using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+                var text = reader.ReadToEnd();
+                Assert.Contains("plain line", text, StringComparison.Ordinal);
+                Assert.Contains("the reason", text, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void Plain_lines_still_waiting_are_written_when_the_file_closes()
+    {
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "vellomir.log");
+            using (var file = new RotatingLogFile(path, () => new DateTime(2026, 1, 1)))
+            {
+                for (var i = 0; i < 3; i++) file.Write(LogType.Log, "line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            Assert.Equal(3, File.ReadAllLines(path).Length);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
 }

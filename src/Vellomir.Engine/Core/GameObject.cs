@@ -49,6 +49,9 @@ public sealed class GameObject : EngineObject
     /// <summary>True while a prefab or scene build holds back this object's lifecycle calls.</summary>
     internal bool AwaitingBuild { get; set; }
 
+    /// <summary>Index in the runtime's object registry, or -1 once removed.</summary>
+    internal int RegistrySlot { get; set; } = -1;
+
     internal List<Component> ComponentList => _components;
 
     public bool CompareTag(string value) => string.Equals(tag, value, StringComparison.Ordinal);

@@ -214,8 +214,19 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
-        _parent?._children.Remove(this);
+        // Children are destroyed last first, so searching from the end finds each at once.
+        if (_parent is not null) RemoveFromEnd(_parent._children, this);
         _parent = null;
+    }
+
+    internal static void RemoveFromEnd<T>(List<T> list, T item) where T : class
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     private void MarkDirty()

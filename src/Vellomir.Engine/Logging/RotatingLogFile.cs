@@ -4,16 +4,26 @@ namespace Vellomir.Engine.Logging;
 
 /// <summary>
 /// The log file in the data folder. When it passes <see cref="MaxBytes"/> it is renamed to
-/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts.
+/// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts. Plain lines
+/// are buffered and go out at least every <see cref="FlushInterval"/>; a warning or an error
+/// goes out at once with everything before it, so a crash leaves its reason in the file.
 /// </summary>
 public sealed class RotatingLogFile : IDisposable
 {
     public const long MaxBytes = 1_000_000;
     public const int KeepFiles = 3;
 
+    /// <summary>Longest a plain line waits in the buffer.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(1);
+
+    /// <summary>Bytes a line takes besides its message: the time stamp, the type and the line end.</summary>
+    private const int LineOverhead = 28;
+
     private readonly string _path;
     private readonly Func<DateTime> _now;
     private StreamWriter? _writer;
+    private long _size;
+    private long _lastFlush;
 
     public RotatingLogFile(string path, Func<DateTime> now)
     {
@@ -26,7 +36,9 @@ public sealed class RotatingLogFile : IDisposable
     private void Open()
     {
         var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _writer = new StreamWriter(stream) { AutoFlush = true };
+        _size = stream.Length;
+        _writer = new StreamWriter(stream);
+        _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     public void Write(LogType type, string message)
@@ -38,7 +50,13 @@ public sealed class RotatingLogFile : IDisposable
             _writer.Write(stamp);
             _writer.Write(type switch { LogType.Warning => " W ", LogType.Log => " I ", _ => " E " });
             _writer.WriteLine(message);
-            if (_writer.BaseStream.Length > MaxBytes) Rotate();
+            _size += LineOverhead + System.Text.Encoding.UTF8.GetByteCount(message);
+            if (type != LogType.Log || System.Diagnostics.Stopwatch.GetElapsedTime(_lastFlush) >= FlushInterval)
+            {
+                _writer.Flush();
+                _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+            if (_size > MaxBytes) Rotate();
         }
         catch (IOException)
         {

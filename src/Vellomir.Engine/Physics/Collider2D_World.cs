@@ -20,6 +20,15 @@ public abstract partial class Collider2D
 
     internal bool NeedsBuild { get; set; }
 
+    /// <summary>Trigger and collision pairs this collider is in.</summary>
+    internal int PairCount { get; set; }
+
+    /// <summary>Counted among the world's triggers since its last build.</summary>
+    internal bool BuiltAsTrigger { get; set; }
+
+    /// <summary>The trigger gather that must look at this collider again because it moved or changed; -1 when none.</summary>
+    internal int MovedStep { get; set; } = -1;
+
     internal int SyncedVersion { get; set; } = -1;
 
     /// <summary>The layer the fixtures were filtered with.</summary>

@@ -92,6 +92,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         Teardown(collider);
         EndPairs(collider);
+        collider.MovedStep = -1;
         var slot = collider.WorldSlot;
         var last = _colliders[^1];
         _colliders[slot] = last;
@@ -257,6 +258,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         c.ShapeMatrix = matrix;
         c.ShapeScale = c.transform.lossyScale;
+        c.BuiltAsTrigger = c.isTrigger;
+        if (c.BuiltAsTrigger) _triggerCount++;
         c.SyncedVersion = c.transform.Version;
         ApplyFilter(c);
         if (rb is not null)
@@ -264,6 +267,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             rb.Colliders.Add(c);
             rb.ApplyMass();
         }
+        MarkMoved(c);
     }
 
     private void Teardown(Collider2D c)
@@ -274,6 +278,11 @@ public sealed partial class PhysicsWorld : ISceneSystem
             for (var i = 0; i < c.Parts.Count; i++) body.Remove(c.Parts[i].Fixture);
         }
         c.Parts.Clear();
+        if (c.BuiltAsTrigger)
+        {
+            c.BuiltAsTrigger = false;
+            _triggerCount--;
+        }
         if (c.OwnBody is not null)
         {
             _world.Remove(c.OwnBody);
@@ -324,6 +333,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             f.CollisionCategories = category;
             f.CollidesWith = collidesWith;
         }
+        MarkMoved(c);
     }
 
     internal void MarkJointsDirty()
@@ -340,6 +350,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         foreach (var c in _colliders)
         {
             c.Parts.Clear();
+            c.BuiltAsTrigger = false;
+            c.PairCount = 0;
             c.OwnBody = null;
             c.AttachedBody = null;
             c.NeedsBuild = false;
@@ -372,5 +384,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _pendingColliders.Clear();
         _triggerPairs.Clear();
         _collisionPairs.Clear();
+        _movedColliders.Clear();
+        _triggerCount = 0;
     }
 }

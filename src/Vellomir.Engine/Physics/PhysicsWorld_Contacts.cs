@@ -9,7 +9,7 @@ namespace Vellomir.Engine.Physics;
 
 /// <summary>
 /// Contact bookkeeping. Solid touches come from the library's contacts (so at least one side is
-/// dynamic). Trigger overlaps are found here, by exact shape tests, under this rule: a trigger
+/// dynamic). Trigger overlaps are found here, by exact shape tests of what moved, under this rule: a trigger
 /// and any other collider on another body overlap-report when at least one of the two is on a
 /// non-static (dynamic or kinematic) rigid body and their layers collide. So a kinematic
 /// character meets static zones, and two static colliders never report.
@@ -25,6 +25,11 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> _dispatching = new(512);
     private readonly QueryReportFixtureDelegate _triggerCallback;
     private ColliderPart? _triggerPart;
+    private readonly List<Collider2D> _movedColliders = new(64);
+    /// <summary>The step whose trigger gather comes next; what moves now is looked at then.</summary>
+    private int _nextGather = 1;
+    /// <summary>Colliders built as triggers.</summary>
+    private int _triggerCount;
 
     private void GatherCollisions()
     {
@@ -49,52 +54,131 @@ public sealed partial class PhysicsWorld
             if (pair.Stamp == stamp) continue;
             _events.Add(ExitOf(pair, ContactEventKind.CollisionExit));
             _collisionPairs.Remove(key);
-            _pairPool.Push(pair);
+            Release(pair);
         }
     }
 
+    /// <summary>
+    /// Trigger overlaps, found only where something moved: each collider that moved since the last
+    /// gather (a non-static body awake before or after the step, a transform placed by code, a new
+    /// or re-filtered fixture) asks the broad phase for what its parts now touch. A known pair
+    /// whose colliders both stayed put cannot have changed, so it stays without a test; a known
+    /// pair with a moved side that its queries no longer found has ended.
+    /// </summary>
     private void GatherTriggers()
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        CollectMovedBodies();
+        var stamp = StepCount;
+        // Whichever side is fewer asks: the moved colliders, or (when more move than there are
+        // triggers) every trigger, which finds every overlap and leaves no pair to carry over.
+        var fromTriggers = _triggerCount < _movedColliders.Count;
+        if (fromTriggers)
         {
-            var t = _colliders[i];
-            if (!t.isTrigger) continue;
-            var parts = t.Parts;
-            for (var p = 0; p < parts.Count; p++)
+            for (var i = 0; i < _colliders.Count; i++)
             {
-                var part = parts[p];
-                if (!part.Body.Enabled) continue;
-                // The fixture's own cached box can lag behind a teleported body; compute it from the pose.
-                part.Body.GetTransform(out var xf);
-                part.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
-                _triggerPart = part;
-                _world.QueryAABB(_triggerCallback, ref box);
+                if (_colliders[i].isTrigger) QueryParts(_colliders[i]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _movedColliders.Count; i++)
+            {
+                var c = _movedColliders[i];
+                if (ReferenceEquals(c.World, this) && c.MovedStep == stamp) QueryParts(c);
             }
         }
         _triggerPart = null;
-        var stamp = StepCount;
         foreach (var (key, pair) in _triggerPairs)
         {
             if (pair.Stamp == stamp) continue;
+            if (!fromTriggers && pair.A.MovedStep != stamp && pair.B.MovedStep != stamp && StillPaired(pair.A, pair.B))
+            {
+                pair.Stamp = stamp;
+                pair.BodyA = pair.A.AttachedBody;
+                pair.BodyB = pair.B.AttachedBody;
+                _enterEvents.Add(new ContactEvent(ContactEventKind.TriggerStay, pair.A, pair.B, pair.BodyA, pair.BodyB, default));
+                pair.A.Effector?.Push(pair.B);
+                pair.B.Effector?.Push(pair.A);
+                continue;
+            }
             _events.Add(ExitOf(pair, ContactEventKind.TriggerExit));
             _triggerPairs.Remove(key);
-            _pairPool.Push(pair);
+            Release(pair);
         }
+        _movedColliders.Clear();
+        _nextGather = StepCount + 1;
+    }
+
+    /// <summary>Asks the broad phase what each simulated part of the collider now overlaps.</summary>
+    private void QueryParts(Collider2D c)
+    {
+        var parts = c.Parts;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            if (!part.Body.Enabled) continue;
+            // The fixture's own cached box can lag behind a teleported body; compute it from the pose.
+            part.Body.GetTransform(out var xf);
+            part.Fixture.Shape.ComputeAABB(out var box, ref xf, 0);
+            _triggerPart = part;
+            _world.QueryAABB(_triggerCallback, ref box);
+        }
+    }
+
+    /// <summary>Whether an unmoved pair still meets the rule: both bodies simulated, not both static, layers that collide.</summary>
+    private bool StillPaired(Collider2D a, Collider2D b)
+    {
+        var ba = a.AetherBody;
+        var bb = b.AetherBody;
+        if (ba is null || bb is null || !ba.Enabled || !bb.Enabled) return false;
+        if (ba.BodyType == BodyType.Static && bb.BodyType == BodyType.Static) return false;
+        var trigger = a.isTrigger ? a : b;
+        var other = ReferenceEquals(trigger, a) ? b : a;
+        return _settings.Collides(trigger.gameObject.layer, other.gameObject.layer);
+    }
+
+    /// <summary>Marks the colliders of every non-static body that was awake before or after this step.</summary>
+    private void CollectMovedBodies()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body;
+            if (body is null || !body.Enabled || body.BodyType == BodyType.Static) continue;
+            if (body.Awake || rb.AwakeBeforeStep) MarkMoved(rb);
+        }
+    }
+
+    /// <summary>Notes that the collider's fixtures moved or changed, so the next gather looks at it.</summary>
+    internal void MarkMoved(Collider2D c)
+    {
+        if (c.MovedStep == _nextGather) return;
+        c.MovedStep = _nextGather;
+        _movedColliders.Add(c);
+    }
+
+    /// <summary>Marks every collider riding the body.</summary>
+    internal void MarkMoved(Rigidbody2D rb)
+    {
+        var colliders = rb.Colliders;
+        for (var c = 0; c < colliders.Count; c++) MarkMoved(colliders[c]);
     }
 
     private bool OnTriggerCandidate(Fixture fixture)
     {
         var part = _triggerPart!;
         if (fixture.Tag is not ColliderPart other) return true;
-        var trigger = part.Collider;
+        var self = part.Collider;
         var collider = other.Collider;
-        if (ReferenceEquals(collider, trigger) || ReferenceEquals(other.Body, part.Body)) return true;
-        // Two triggers: the one with the lower id handles the pair.
-        if (collider.isTrigger && collider.InstanceId < trigger.InstanceId) return true;
+        if (ReferenceEquals(collider, self) || ReferenceEquals(other.Body, part.Body)) return true;
+        // The moved side may be the trigger or the collider it meets; neither a trigger: no pair.
+        var trigger = self.isTrigger ? self : collider.isTrigger ? collider : null;
+        if (trigger is null) return true;
+        var met = ReferenceEquals(trigger, self) ? collider : self;
         if (part.Body.BodyType == BodyType.Static && other.Body.BodyType == BodyType.Static) return true;
-        if (!_settings.Collides(trigger.gameObject.layer, collider.gameObject.layer)) return true;
+        if (!_settings.Collides(trigger.gameObject.layer, met.gameObject.layer)) return true;
         if (!Geometry.Touch(part, other)) return true;
-        MarkTrigger(trigger, collider);
+        MarkTrigger(trigger, met);
         return true;
     }
 
@@ -123,6 +207,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends every contact of a collider leaving the world; the exits go out after the next step.</summary>
     private void EndPairs(Collider2D c)
     {
+        // Most colliders touch nothing: a scene of n of them then unloads without n passes over the pairs.
+        if (c.PairCount == 0) return;
         EndPairs(c, _triggerPairs, ContactEventKind.TriggerExit);
         EndPairs(c, _collisionPairs, ContactEventKind.CollisionExit);
     }
@@ -137,8 +223,16 @@ public sealed partial class PhysicsWorld
             var silent = !c.gameObject.activeInHierarchy;
             _pendingExits.Add(ReferenceEquals(pair.A, c) ? exit with { SilentA = silent } : exit with { SilentB = silent });
             pairs.Remove(key);
-            _pairPool.Push(pair);
+            Release(pair);
         }
+    }
+
+    /// <summary>Gives a pair that ended back to the pool.</summary>
+    private void Release(ContactPair pair)
+    {
+        pair.A.PairCount--;
+        pair.B.PairCount--;
+        _pairPool.Push(pair);
     }
 
     private ContactPair NewPair(Collider2D x, Collider2D y, int stamp)
@@ -150,6 +244,8 @@ public sealed partial class PhysicsWorld
         pair.BodyA = pair.A.AttachedBody;
         pair.BodyB = pair.B.AttachedBody;
         pair.Stamp = stamp;
+        pair.A.PairCount++;
+        pair.B.PairCount++;
         return pair;
     }
 

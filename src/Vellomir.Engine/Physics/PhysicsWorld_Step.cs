@@ -58,6 +58,7 @@ public sealed partial class PhysicsWorld
                     c.OwnBody.SetTransform(new AVec(p.X, p.Y), t.angleZ * Mathf.Deg2Rad);
                     WakeTouching(c.OwnBody);
                 }
+                MarkMoved(c);
                 if (ShapeMoved(c, t))
                 {
                     Teardown(c);
@@ -82,6 +83,7 @@ public sealed partial class PhysicsWorld
         if (body.BodyType != BodyType.Static) body.Awake = true;
         WakeTouching(body);
         rb.SyncedVersion = t.Version;
+        MarkMoved(rb);
     }
 
     /// <summary>A teleport does not wake what rests on the body; a platform pulled away must not leave crates hanging.</summary>
@@ -97,6 +99,8 @@ public sealed partial class PhysicsWorld
         {
             var rb = _bodies[i];
             var body = rb.Body;
+            // A body that falls asleep in the step still moved in it: the trigger gather asks both.
+            rb.AwakeBeforeStep = body is not null && body.Awake;
             if (body is null || !body.Enabled) continue;
             if (rb.PendingMove is { } target)
             {

@@ -37,6 +37,7 @@ public sealed class Rigidbody2D : Behaviour
             ApplyContinuity(Body);
             ApplyMass();
             Body.Awake = true;
+            World?.MarkMoved(this);
         }
     }
 
@@ -102,7 +103,14 @@ public sealed class Rigidbody2D : Behaviour
     public bool simulated
     {
         get => _simulated;
-        set { _simulated = value; if (Body is not null) Body.Enabled = value; }
+        set
+        {
+            _simulated = value;
+            if (Body is null) return;
+            Body.Enabled = value;
+            // Back in the simulation: its triggers and zones are looked at again.
+            World?.MarkMoved(this);
+        }
     }
 
     /// <summary>World position of the body (its transform's x and y).</summary>
@@ -212,6 +220,9 @@ public sealed class Rigidbody2D : Behaviour
     internal int SyncedVersion { get; set; } = -1;
 
     internal Vector2? PendingMove { get; set; }
+
+    /// <summary>Whether the body was awake when the last step began (owned by the world's step).</summary>
+    internal bool AwakeBeforeStep { get; set; }
 
     /// <summary>Colliders built on this body.</summary>
     internal List<Collider2D> Colliders { get; } = new(2);

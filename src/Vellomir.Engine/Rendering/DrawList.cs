@@ -27,6 +27,18 @@ public sealed class DrawList
     /// <summary>Makes every command added while set greyscale.</summary>
     public bool Greyscale { get; set; }
 
+    /// <summary>What the leading static layers of this frame look like (0: none); equal keys draw equal pictures.</summary>
+    public long StaticKey { get; internal set; }
+
+    /// <summary>Commands at the start of the list that are those static layers; a backend may cache their picture under <see cref="StaticKey"/>.</summary>
+    public int StaticCount { get; internal set; }
+
+    /// <summary>True when the static layers were left out because the backend holds their picture (<see cref="CachedStaticKey"/>).</summary>
+    public bool StaticFromCache { get; internal set; }
+
+    /// <summary>Set by a backend to the key of the static picture it holds; 0 when it holds none (the headless host).</summary>
+    public long CachedStaticKey { get; set; }
+
     public int Count { get; private set; }
     public int PointCount { get; private set; }
     public int GlyphCount { get; private set; }
@@ -40,6 +52,9 @@ public sealed class DrawList
         Count = 0;
         PointCount = 0;
         GlyphCount = 0;
+        StaticKey = 0;
+        StaticCount = 0;
+        StaticFromCache = false;
         View = Matrix3x2.Identity;
         Alpha = 1f;
         Greyscale = false;

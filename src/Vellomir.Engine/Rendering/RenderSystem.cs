@@ -18,6 +18,10 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Canvas> _canvases = new();
     private Renderer[] _sorted = new Renderer[256];
+    /// <summary>Renderers in <see cref="_sorted"/>, kept in draw order from frame to frame.</summary>
+    private int _sortedCount;
+    /// <summary>Set when a renderer was enabled or disabled since the last frame: the order is gathered anew.</summary>
+    private bool _membersChanged;
 
     public int ScreenWidth { get; private set; } = DefaultWidth;
     public int ScreenHeight { get; private set; } = DefaultHeight;
@@ -57,8 +61,25 @@ public sealed class RenderSystem : IFrameSystem
 
     internal void Add(Camera c) => _cameras.Add(c);
     internal void Remove(Camera c) => _cameras.Remove(c);
-    internal void Add(Renderer r) => _renderers.Add(r);
-    internal void Remove(Renderer r) => _renderers.Remove(r);
+    // The draw order is total (creation breaks ties), so the list's own order is free: a removal swaps the last one in.
+    internal void Add(Renderer r)
+    {
+        r.RenderSlot = _renderers.Count;
+        _renderers.Add(r);
+        _membersChanged = true;
+    }
+
+    internal void Remove(Renderer r)
+    {
+        var slot = r.RenderSlot;
+        if (slot < 0 || slot >= _renderers.Count || !ReferenceEquals(_renderers[slot], r)) return;
+        var last = _renderers[^1];
+        _renderers[slot] = last;
+        last.RenderSlot = slot;
+        _renderers.RemoveAt(_renderers.Count - 1);
+        r.RenderSlot = -1;
+        _membersChanged = true;
+    }
     internal void Add(Canvas c) => _canvases.Add(c);
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
@@ -94,7 +115,6 @@ public sealed class RenderSystem : IFrameSystem
         list.Alpha = 1f;
         list.Greyscale = false;
         EmitWorld(list, camera, count, next, int.MaxValue);
-        for (var i = 0; i < count; i++) _sorted[i] = null!;
     }
 
     private void EmitCanvases(DrawList list, RenderMode mode, Matrix3x2 view)
@@ -118,6 +138,7 @@ public sealed class RenderSystem : IFrameSystem
         list.View = camera.WorldToTargetMatrix;
         var view = camera.ViewRect;
         var i = from;
+        if (from == 0) i = EmitStatic(list, camera, count, layerLimit);
         for (; i < count; i++)
         {
             var r = _sorted[i];
@@ -127,7 +148,8 @@ public sealed class RenderSystem : IFrameSystem
             try
             {
                 r.isVisible = Overlaps(view, r.bounds);
-                r.Emit(list);
+                // Only what can reach the view goes into the list.
+                if (r.MayShow(view)) r.Emit(list);
             }
             catch (Exception e)
             {
@@ -140,17 +162,92 @@ public sealed class RenderSystem : IFrameSystem
         return i;
     }
 
+    /// <summary>
+    /// The leading run of static layers: left out when the backend holds their picture under the
+    /// same key, else emitted and counted so the backend can keep it. Returns where the run ends.
+    /// </summary>
+    private int EmitStatic(DrawList list, Camera camera, int count, int layerLimit)
+    {
+        var end = 0;
+        // FNV-1a over the view, the target and each layer's identity, pose and content.
+        var key = unchecked((long)14695981039346656037UL);
+        var m = list.View;
+        key = Mix(key, BitConverter.SingleToInt32Bits(m.M11), BitConverter.SingleToInt32Bits(m.M12));
+        key = Mix(key, BitConverter.SingleToInt32Bits(m.M21), BitConverter.SingleToInt32Bits(m.M22));
+        key = Mix(key, BitConverter.SingleToInt32Bits(m.M31), BitConverter.SingleToInt32Bits(m.M32));
+        key = Mix(key, ScreenWidth, ScreenHeight);
+        key = Mix(key, list.ClearColor.GetHashCode(), camera.cullingMask);
+        for (; end < count; end++)
+        {
+            var r = _sorted[end];
+            if (!r.isStaticLayer || r.sortingLayerID >= layerLimit || !r.isActiveAndEnabled) break;
+            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) break;
+            key = Mix(key, r.InstanceId, r.transform.Version);
+            key = Mix(key, r.ContentHash, r.sortingOrder);
+        }
+        if (end == 0) return 0;
+        list.StaticKey = key == 0 ? 1 : key;
+        var view = camera.ViewRect;
+        if (list.StaticKey == list.CachedStaticKey)
+        {
+            for (var i = 0; i < end; i++) _sorted[i].isVisible = Overlaps(view, _sorted[i].bounds);
+            list.StaticFromCache = true;
+            return end;
+        }
+        var i2 = 0;
+        for (; i2 < end; i2++)
+        {
+            var r = _sorted[i2];
+            try
+            {
+                r.isVisible = Overlaps(view, r.bounds);
+                if (r.MayShow(view)) r.Emit(list);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
+                Debug.LogException(e);
+                r.enabled = false;
+            }
+        }
+        list.StaticCount = list.Count;
+        return end;
+    }
+
+    private static long Mix(long key, int a, int b)
+    {
+        const long prime = 1099511628211L;
+        key = unchecked((key ^ a) * prime);
+        return unchecked((key ^ b) * prime);
+    }
+
     private static bool Overlaps(Rect view, Bounds b) =>
         b.max.X >= view.xMin && b.min.X <= view.xMax && b.max.Y >= view.yMin && b.min.Y <= view.yMax;
 
+    /// <summary>
+    /// Puts the renderers in draw order. The order is kept from the last frame: when no renderer
+    /// came or went and none changed its place, one pass finds it still sorted and no sort runs.
+    /// </summary>
     private int SortRenderers()
     {
-        if (_sorted.Length < _renderers.Count) _sorted = new Renderer[Math.Max(_renderers.Count, _sorted.Length * 2)];
-        _renderers.CopyTo(_sorted);
         var count = _renderers.Count;
-        for (var i = 0; i < count; i++) _sorted[i].CaptureSortDepth();
+        if (_membersChanged)
+        {
+            if (_sorted.Length < count) _sorted = new Renderer[Math.Max(count, _sorted.Length * 2)];
+            _renderers.CopyTo(_sorted);
+            // Gone renderers are not held past their frame.
+            Array.Clear(_sorted, count, Math.Max(0, _sortedCount - count));
+            _sortedCount = count;
+            _membersChanged = false;
+        }
+        var sorted = true;
+        for (var i = 0; i < count; i++)
+        {
+            _sorted[i].CaptureSortDepth();
+            if (sorted && i > 0 && CompareRenderers(_sorted[i - 1], _sorted[i]) > 0) sorted = false;
+        }
         // A span sort with a cached comparison allocates nothing (an IComparer overload wraps it in a new delegate).
-        _sorted.AsSpan(0, count).Sort(s_order);
+        if (!sorted) _sorted.AsSpan(0, count).Sort(s_order);
         return count;
     }
 

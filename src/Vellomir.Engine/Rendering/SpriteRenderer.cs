@@ -49,6 +49,23 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    protected internal override int ContentHash =>
+        HashCode.Combine(HashCode.Combine(color, size, shape, cornerRadius, drawMode, flipX, flipY),
+            sprite, points, ActiveMaterial?.color, ActiveMaterial?.greyscale, ActiveMaterial?.mainTextureOffset, ActiveMaterial?.mainTextureScale);
+
+    internal override bool MayShow(in Rect view)
+    {
+        // A polygon's points may reach past its size; it is always drawn.
+        if (sprite is null && shape == ShapeKind.Polygon) return true;
+        var m = LocalToWorld;
+        if (sprite is null || drawMode == SpriteDrawMode.Tiled) return BoxMayShow(m, -size * 0.5f, size * 0.5f, view);
+        var min = new Vector2(-sprite.pivot.X * sprite.size.X, -sprite.pivot.Y * sprite.size.Y);
+        // Flipping mirrors about the local origin: the box of both sides covers it.
+        var max = min + sprite.size;
+        if (flipX || flipY) (min, max) = (Vector2.Min(min, -max), Vector2.Max(max, -min));
+        return BoxMayShow(m, min, max, view);
+    }
+
     protected internal override void Emit(DrawList list)
     {
         var m = LocalToWorld;

@@ -1,19 +1,32 @@
 namespace Vellomir.Engine;
 
-/// <summary>Every live game object, and the hold on lifecycle calls while prefabs and scenes build.</summary>
+/// <summary>
+/// Every live game object, and the hold on lifecycle calls while prefabs and scenes build.
+/// Objects keep their creation order: a removed object leaves a hole in its slot, in constant
+/// time, and the holes are squeezed out once they make up half the slots, so a scene of n
+/// objects unloads in time linear in n.
+/// </summary>
 internal sealed class ObjectRegistry
 {
-    private readonly List<GameObject> _objects = new(1024);
+    /// <summary>Holes tolerated before a squeeze is considered at all; a few never cost one.</summary>
+    private const int MinHolesToCompact = 64;
+
+    private readonly List<GameObject?> _slots = new(1024);
     private readonly List<GameObject> _building = new(256);
+    private readonly LiveView _view;
+    private int _holes;
     private int _buildDepth;
 
-    public int Count => _objects.Count;
+    public ObjectRegistry() => _view = new LiveView(this);
+
+    public int Count => _slots.Count - _holes;
 
     public bool IsBuilding => _buildDepth > 0;
 
     public void Register(GameObject go)
     {
-        _objects.Add(go);
+        go.RegistrySlot = _slots.Count;
+        _slots.Add(go);
         if (_buildDepth > 0)
         {
             go.AwaitingBuild = true;
@@ -21,7 +34,30 @@ internal sealed class ObjectRegistry
         }
     }
 
-    public void Unregister(GameObject go) => _objects.Remove(go);
+    public void Unregister(GameObject go)
+    {
+        var slot = go.RegistrySlot;
+        if (slot < 0 || slot >= _slots.Count || !ReferenceEquals(_slots[slot], go)) return;
+        _slots[slot] = null;
+        go.RegistrySlot = -1;
+        _holes++;
+        if (_holes >= MinHolesToCompact && _holes * 2 >= _slots.Count) Compact();
+    }
+
+    /// <summary>Closes the holes, keeping the creation order.</summary>
+    private void Compact()
+    {
+        var n = 0;
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var go = _slots[i];
+            if (go is null) continue;
+            go.RegistrySlot = n;
+            _slots[n++] = go;
+        }
+        _slots.RemoveRange(n, _slots.Count - n);
+        _holes = 0;
+    }
 
     public void BeginBuild() => _buildDepth++;
 
@@ -41,9 +77,10 @@ internal sealed class ObjectRegistry
 
     public void FindAll<T>(List<T> results, bool includeInactive) where T : class
     {
-        foreach (var go in _objects)
+        for (var s = 0; s < _slots.Count; s++)
         {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            var go = _slots[s];
+            if (go is null || go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
             foreach (var c in go.ComponentList)
             {
                 if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour { enabled: false })) results.Add(t);
@@ -53,9 +90,10 @@ internal sealed class ObjectRegistry
 
     public T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var go in _objects)
+        for (var s = 0; s < _slots.Count; s++)
         {
-            if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
+            var go = _slots[s];
+            if (go is null || go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) continue;
             foreach (var c in go.ComponentList)
             {
                 if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour { enabled: false })) return t;
@@ -66,22 +104,57 @@ internal sealed class ObjectRegistry
 
     public GameObject? FindByName(string name)
     {
-        foreach (var go in _objects)
+        for (var s = 0; s < _slots.Count; s++)
         {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.name == name) return go;
+            var go = _slots[s];
+            if (go is not null && !go.IsDestroyed && go.ActiveInHierarchy && go.name == name) return go;
         }
         return null;
     }
 
     public GameObject? FindByTag(string tag)
     {
-        foreach (var go in _objects)
+        for (var s = 0; s < _slots.Count; s++)
         {
-            if (!go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag)) return go;
+            var go = _slots[s];
+            if (go is not null && !go.IsDestroyed && go.ActiveInHierarchy && go.CompareTag(tag)) return go;
         }
         return null;
     }
 
     /// <summary>Every object, in creation order, active or not; for inspection by tests and tools.</summary>
-    public IReadOnlyList<GameObject> All => _objects;
+    public IReadOnlyList<GameObject> All
+    {
+        get
+        {
+            if (_holes > 0) Compact();
+            return _view;
+        }
+    }
+
+    /// <summary>The slots seen without holes; valid until the next removal.</summary>
+    private sealed class LiveView(ObjectRegistry owner) : IReadOnlyList<GameObject>
+    {
+        public GameObject this[int index]
+        {
+            get
+            {
+                if (owner._holes > 0) owner.Compact();
+                return owner._slots[index]!;
+            }
+        }
+
+        public int Count => owner.Count;
+
+        public IEnumerator<GameObject> GetEnumerator()
+        {
+            if (owner._holes > 0) owner.Compact();
+            for (var i = 0; i < owner._slots.Count; i++)
+            {
+                if (owner._slots[i] is { } go) yield return go;
+            }
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

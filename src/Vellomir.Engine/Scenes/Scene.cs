@@ -28,7 +28,8 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    /// <summary>Roots are destroyed last first when a scene unloads, so the search starts at the end.</summary>
+    internal void RemoveRoot(GameObject go) => Transform.RemoveFromEnd(_roots, go);
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 

@@ -56,6 +56,21 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
+    /// <summary>
+    /// Loads SQLite and runs what opening a save runs, on a scratch database in memory: a start
+    /// calls it on another thread so the first real open finds the library loaded and compiled.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");
+        connection.Open();
+        Scalar(connection, "PRAGMA integrity_check(1)");
+        CheckSchema(connection);
+        Scalar(connection, "PRAGMA synchronous = NORMAL");
+        CreateSchema(connection);
+        ReadAll(connection);
+    }
+
     private static MemoryKeyValueStore InMemoryInstead(string path, string reason, ConsoleLog log)
     {
         log.Write(LogType.Error, $"The save {path} cannot be used ({reason}). The game goes on, but nothing of this session will be kept.");
@@ -87,7 +102,9 @@ public sealed partial class SqliteKeyValueStore
             if (check != "ok") throw new CorruptSaveException("integrity check: " + check);
             var isNew = CheckSchema(connection);
             Scalar(connection, "PRAGMA journal_mode = WAL");
-            Scalar(connection, "PRAGMA synchronous = FULL");
+            // In WAL a commit is written to the log before it returns, so a killed process keeps every
+            // commit; only a power cut may lose the last ones. The log is synced at checkpoints, not per commit.
+            Scalar(connection, "PRAGMA synchronous = NORMAL");
             if (isNew) CreateSchema(connection);
             return new SqliteKeyValueStore(path, connection, ReadAll(connection), saveLock, log);
         }

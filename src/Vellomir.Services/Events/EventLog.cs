@@ -45,8 +45,7 @@ public sealed class EventLog
         if (_connectionString is null || _failed) return;
         try
         {
-            using var connection = new SqliteConnection(_connectionString);
-            connection.Open();
+            using var connection = ServiceDatabase.Open(_connectionString);
             using var command = connection.CreateCommand();
             command.CommandText = "INSERT INTO events(time, service, name, parameters) VALUES ($time, $service, $name, $parameters)";
             command.Parameters.AddWithValue("$time", record.TimeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));

@@ -18,8 +18,7 @@ internal sealed class RemoteConfigCache
     {
         fetchedUtc = default;
         body = "";
-        using var connection = new SqliteConnection(_connectionString);
-        connection.Open();
+        using var connection = ServiceDatabase.Open(_connectionString);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT fetched_utc, body FROM remote_config_cache WHERE source = $source";
         command.Parameters.AddWithValue("$source", source);
@@ -33,8 +32,7 @@ internal sealed class RemoteConfigCache
 
     public void Write(string source, DateTime fetchedUtc, string body)
     {
-        using var connection = new SqliteConnection(_connectionString);
-        connection.Open();
+        using var connection = ServiceDatabase.Open(_connectionString);
         using var command = connection.CreateCommand();
         command.CommandText = """
             INSERT INTO remote_config_cache(source, fetched_utc, body) VALUES ($source, $time, $body)

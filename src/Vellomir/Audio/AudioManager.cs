@@ -3,27 +3,14 @@ namespace Vellomir;
 /// <summary>The audio manager over <see cref="AudioCollection"/>: effects and music by name or position.</summary>
 public sealed class AudioManager : BaseAudioManager
 {
-    private static readonly RunSlot<AudioManager?> s_instance = new();
+    private static readonly FirstLive<AudioManager> s_instance = new();
 
     /// <summary>The first manager of the run; null when none is alive.</summary>
-    public static AudioManager? Instance
-    {
-        get
-        {
-            var i = s_instance.Value;
-            return i is not null && i.IsAlive ? i : null;
-        }
-    }
+    public static AudioManager? Instance => s_instance.Value;
 
     protected override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        s_instance.Value = this;
-        base.Awake();
+        if (s_instance.Claim(this)) base.Awake();
     }
 
     private static AudioCollection Clips => AudioCollection.Instance;

@@ -6,26 +6,14 @@ namespace Vellomir;
 /// </summary>
 public sealed class HybirdAudioManager : BaseAudioManager
 {
-    private static readonly RunSlot<HybirdAudioManager?> s_instance = new();
+    private static readonly FirstLive<HybirdAudioManager> s_instance = new();
 
-    public static HybirdAudioManager? Instance
-    {
-        get
-        {
-            var i = s_instance.Value;
-            return i is not null && i.IsAlive ? i : null;
-        }
-    }
+    /// <summary>The first manager of the run; null when none is alive.</summary>
+    public static HybirdAudioManager? Instance => s_instance.Value;
 
     protected override void Awake()
     {
-        if (Instance is not null && !ReferenceEquals(Instance, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        s_instance.Value = this;
-        base.Awake();
+        if (s_instance.Claim(this)) base.Awake();
     }
 
     private static HybirdAudioCollection Clips => HybirdAudioCollection.Instance;

@@ -74,6 +74,8 @@ public static partial class LevelBackdrop
         if (theme.Cloud.a > 0f)
         {
             var clouds = ShapeLayer(root.transform, "Clouds", CloudOrder, CloudFactor, frame, follow);
+            // Drifting clouds change every frame; caching them would only repaint the picture each time.
+            clouds.isStaticLayer = false;
             var drift = clouds.GetComponent<ParallaxLayer>()!;
             drift.DriftSpeed = CloudDrift;
             drift.DriftPeriod = CloudPeriod;
@@ -126,6 +128,8 @@ public static partial class LevelBackdrop
         {
             r.sortingLayerName = SortingLayer;
             r.sortingOrder = order;
+            // Still until the camera moves: the window paints it once and reuses the picture.
+            r.isStaticLayer = true;
         });
 
     /// <summary>A parallax layer drawn as one batch of shapes.</summary>
@@ -156,6 +160,7 @@ public static partial class LevelBackdrop
             r.sprite = sprite;
             r.sortingLayerName = SortingLayer;
             r.sortingOrder = SkyOrder + 1;
+            r.isStaticLayer = true;
         });
     }
 }

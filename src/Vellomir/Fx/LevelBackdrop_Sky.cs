@@ -42,6 +42,7 @@ public static partial class LevelBackdrop
             r.color = theme.Glow;
             r.sortingLayerName = SortingLayer;
             r.sortingOrder = GlowOrder;
+            r.isStaticLayer = true;
         });
     }
 

@@ -52,6 +52,8 @@ public sealed class ParallaxLayer : Behaviour
         var z = transform.position.Z;
         var x = Anchor.X + (camera.X - Reference.X) * Factor.X + _drift;
         var y = Anchor.Y + (camera.Y - Reference.Y) * Factor.Y;
-        transform.position = new Vector3(x, y, z);
+        var place = new Vector3(x, y, z);
+        // A layer left where it is keeps its transform unchanged, so its cached picture stays valid.
+        if (place != transform.position) transform.position = place;
     }
 }

@@ -16,7 +16,11 @@ public sealed class ShapeBatchRenderer : Renderer
     private Vector2 _min = new(float.MaxValue);
     private Vector2 _max = new(float.MinValue);
 
+    private int _version;
+
     public int ShapeCount => _shapes.Count;
+
+    protected override int ContentHash => _version;
 
     /// <summary>A rectangle, rounded rectangle, ellipse or capsule filling a local box around its centre.</summary>
     public void Add(ShapeKind kind, Vector2 centre, Vector2 size, Color color, float cornerRadius = 0f)
@@ -24,6 +28,7 @@ public sealed class ShapeBatchRenderer : Renderer
         if (kind == ShapeKind.Polygon) throw new ArgumentException("Polygons take their outline; use AddPolygon.", nameof(kind));
         var half = size * 0.5f;
         _shapes.Add(new BatchShape(kind, centre - half, centre + half, cornerRadius, null, color));
+        _version++;
         Grow(centre - half);
         Grow(centre + half);
     }
@@ -42,6 +47,7 @@ public sealed class ShapeBatchRenderer : Renderer
         }
         // A polygon keeps its box too, for culling; the shape itself is drawn from the points.
         _shapes.Add(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, points, color));
+        _version++;
         Grow(lo);
         Grow(hi);
     }

@@ -155,4 +155,81 @@ public sealed class TriggerTests
         Assert.Equal(["Exit:zone", "Enter:zone"], walkerLog.Lines);
         Assert.Equal(["Enter:walker"], zoneLog.Lines);
     }
+
+    public enum StillChange { None, MoveZoneOver, MoveZoneAway, SwitchBodyOff, SwitchBodyOffAndOn, MakeBodyStatic, ChangeLayer }
+
+    [Theory]
+    // A body asleep inside a zone never moves, yet stays inside every step.
+    [InlineData(StillChange.None, new[] { "Stay:sleeper*4" })]
+    // A zone placed by code onto or off a sleeping body finds it, or loses it, at the next step.
+    [InlineData(StillChange.MoveZoneOver, new[] { "Stay:sleeper*4" })]
+    [InlineData(StillChange.MoveZoneAway, new[] { "Exit:sleeper" })]
+    [InlineData(StillChange.SwitchBodyOff, new[] { "Exit:sleeper" })]
+    [InlineData(StillChange.SwitchBodyOffAndOn, new[] { "Exit:sleeper", "Enter:sleeper", "Stay:sleeper*2" })]
+    [InlineData(StillChange.MakeBodyStatic, new[] { "Exit:sleeper" })]
+    [InlineData(StillChange.ChangeLayer, new[] { "Exit:sleeper" })]
+    public void A_sleeping_body_in_a_zone_stays_until_something_about_the_pair_changes(StillChange change, string[] expected)
+    {
+        using var host = TestHost.Create();
+        Physics2D.IgnoreLayerCollision(0, 5, true);
+        var zone = Box("zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var sleeper = Box("sleeper", Vector2.Zero, new Vector2(0.5f, 0.5f), RigidbodyType2D.Dynamic);
+        var rb = sleeper.Body();
+        rb.gravityScale = 0f;
+        host.Step();
+        rb.Sleep();
+        host.Step();
+        Assert.True(rb.IsSleeping());
+        zoneLog.Lines.Clear();
+
+        switch (change)
+        {
+            case StillChange.MoveZoneOver: zone.MoveTo(new Vector2(0.5f, 0f)); break;
+            case StillChange.MoveZoneAway: zone.MoveTo(new Vector2(5f, 0f)); break;
+            case StillChange.SwitchBodyOff: rb.simulated = false; break;
+            case StillChange.MakeBodyStatic: rb.bodyType = RigidbodyType2D.Static; break;
+            case StillChange.ChangeLayer: sleeper.gameObject.layer = 5; break;
+            case StillChange.SwitchBodyOffAndOn:
+                rb.simulated = false;
+                host.Step();
+                rb.simulated = true;
+                host.Step(2);
+                break;
+        }
+        if (change != StillChange.SwitchBodyOffAndOn) host.Step(4);
+        else host.Step();
+
+        Assert.Equal(expected, Collapse(zoneLog.Lines));
+    }
+
+    [Theory]
+    // With more bodies moving than there are zones, the zones ask instead; the messages are the same.
+    [InlineData(0)]
+    [InlineData(80)]
+    public void Many_resting_zones_report_only_the_one_a_body_walks_into(int busyBodies)
+    {
+        using var host = TestHost.Create();
+        var busy = new List<BoxCollider2D>();
+        for (var i = 0; i < busyBodies; i++) busy.Add(Box("busy " + i, new Vector2(i, -20f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic));
+        var logs = new List<ContactLog>();
+        for (var i = 0; i < 40; i++) logs.Add(Box("zone " + i, new Vector2(i * 3f, 0f), Vector2.One, trigger: true).gameObject.AddComponent<ContactLog>());
+        var walker = Box("walker", new Vector2(-5f, 0f), new Vector2(0.5f, 0.5f), RigidbodyType2D.Kinematic);
+        void Step()
+        {
+            foreach (var b in busy) b.MoveTo(b.Position() + new Vector2(0f, -0.1f));
+            host.Step();
+        }
+        Step();
+        walker.MoveTo(new Vector2(30f, 0f));
+        Step();
+        Step();
+        walker.MoveTo(new Vector2(31f, 5f));
+        Step();
+        for (var i = 0; i < logs.Count; i++)
+        {
+            if (i == 10) Assert.Equal(["Enter:walker", "Stay:walker", "Exit:walker"], logs[i].Lines);
+            else Assert.Empty(logs[i].Lines);
+        }
+    }
 }

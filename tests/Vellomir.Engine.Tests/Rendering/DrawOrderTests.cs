@@ -80,4 +80,78 @@ public sealed class DrawOrderTests
         Assert.Equal(new Vector3(5.5f, -6f, 0f), back);
         Assert.Same(cam, Camera.main);
     }
+
+    [Theory]
+    // A shape wholly off the view is left out; one whose rotated or flipped corner reaches in is kept.
+    [InlineData(40f, 0f, 0f, 1f, false, false)]
+    [InlineData(0f, 40f, 0f, 1f, false, false)]
+    [InlineData(0f, 0f, 0f, 1f, false, true)]
+    // The view is 10 by 5.6 units here; a 16-unit bar centred past its edge reaches in along its length only.
+    [InlineData(14f, 0f, 0f, 16f, false, false)]
+    [InlineData(10f, 0f, 0f, 16f, false, true)]
+    [InlineData(0f, 12f, 0f, 16f, false, false)]
+    [InlineData(0f, 12f, 90f, 16f, false, true)]
+    [InlineData(0f, 12f, 90f, 16f, true, true)]
+    public void Only_renderers_that_can_reach_the_view_are_drawn(float x, float y, float angle, float length, bool flip, bool drawn)
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var bar = Shape("bar", 0, 0, 0f, Color.red);
+        bar.size = new Vector2(length, 0.5f);
+        bar.flipX = flip;
+        bar.transform.position = new Vector3(x, y, 0f);
+        bar.transform.localAngleZ = angle;
+        var list = new DrawList();
+        RenderSystem.Of(host.Runtime).Build(list);
+        Assert.Equal(drawn ? 1 : 0, list.Count);
+    }
+
+    public enum SceneryChange { None, Recolour, Move, MoveCamera, AddStatic, Disable }
+
+    [Theory]
+    [InlineData(SceneryChange.None, true)]
+    [InlineData(SceneryChange.Recolour, false)]
+    [InlineData(SceneryChange.Move, false)]
+    [InlineData(SceneryChange.MoveCamera, false)]
+    [InlineData(SceneryChange.AddStatic, false)]
+    [InlineData(SceneryChange.Disable, false)]
+    public void Still_scenery_is_left_out_while_the_backend_holds_its_picture(SceneryChange change, bool reused)
+    {
+        using var host = TestHost.Create();
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        var sky = Shape("sky", SortingLayers.IdOf("Background"), 0, 0f, Color.blue);
+        sky.isStaticLayer = true;
+        var hill = Shape("hill", SortingLayers.IdOf("Background"), 1, 0f, Color.green);
+        hill.isStaticLayer = true;
+        Shape("figure", 0, 0, 0f, Color.red);
+        var render = RenderSystem.Of(host.Runtime);
+        var list = new DrawList();
+        render.Build(list);
+        Assert.Equal(2, list.StaticCount);
+        Assert.Equal([Color.blue, Color.green, Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+        // What a backend does once it has painted the scenery.
+        list.CachedStaticKey = list.StaticKey;
+
+        switch (change)
+        {
+            case SceneryChange.Recolour: hill.color = Color.yellow; break;
+            case SceneryChange.Move: hill.transform.position = new Vector3(0.5f, 0f, 0f); break;
+            case SceneryChange.MoveCamera: camera.transform.position = new Vector3(0.5f, 0f, -10f); break;
+            case SceneryChange.AddStatic: Shape("cloud", SortingLayers.IdOf("Background"), 2, 0f, Color.white).isStaticLayer = true; break;
+            case SceneryChange.Disable: hill.enabled = false; break;
+        }
+        render.Build(list);
+
+        Assert.Equal(reused, list.StaticFromCache);
+        if (reused)
+        {
+            Assert.Equal(0, list.StaticCount);
+            Assert.Equal([Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+        }
+        else
+        {
+            Assert.True(list.StaticCount > 0);
+            Assert.NotEqual(list.CachedStaticKey, list.StaticKey);
+        }
+    }
 }

@@ -83,6 +83,7 @@ public static partial class TerrainBuilder
             s.size = new Vector2(r.Width, r.Height);
             s.color = color;
             s.sortingOrder = -10;
+            s.isStaticLayer = true;
         });
         return go;
     }
@@ -110,6 +111,7 @@ public static partial class TerrainBuilder
                     s.cornerRadius = TopStrip * 0.5f;
                     s.color = theme.Top;
                     s.sortingOrder = -9;
+                    s.isStaticLayer = true;
                 });
             }
         }
@@ -142,6 +144,7 @@ public static partial class TerrainBuilder
                     s.cornerRadius = PlankThickness * 0.5f;
                     s.color = theme.Plank;
                     s.sortingOrder = -9;
+                    s.isStaticLayer = true;
                 });
                 go.AddComponent<BoxCollider2D>(c => c.size = new Vector2(width, PlankThickness));
             }

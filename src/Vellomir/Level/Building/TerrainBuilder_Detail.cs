@@ -44,7 +44,11 @@ public static partial class TerrainBuilder
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(0f, 0f, z);
-        return go.AddComponent<ShapeBatchRenderer>(r => r.sortingOrder = order);
+        return go.AddComponent<ShapeBatchRenderer>(r =>
+        {
+            r.sortingOrder = order;
+            r.isStaticLayer = true;
+        });
     }
 
     private static bool IsSolid(LevelFile level, int x, int y) => level.TileAt(x, y) == TileKind.Solid;

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using Vellomir.Engine;
+using Vellomir.Engine.Raylib;
+
+namespace Vellomir.Bench;
+
+/// <summary>
+/// The process's CPU time over 60 frames paced at 60 per second: the game's window on a busy
+/// level, then a bare raylib window in the same process; their ratio.
+/// </summary>
+internal sealed class WindowBench : IBenchCase
+{
+    private const string LevelName = "Level 3";
+    private const int Frames = 60;
+    private const int Rounds = 3;
+
+    public string Name => "window";
+
+    public void Run(BenchReport report)
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            Console.WriteLine("skipped: no display (run under xvfb-run)");
+            return;
+        }
+        var game = new double[Rounds];
+        var bare = new double[Rounds];
+        var ratios = new double[Rounds];
+        for (var r = 0; r < Rounds; r++)
+        {
+            game[r] = GameCpuMillis();
+            bare[r] = BareCpuMillis();
+            ratios[r] = game[r] / bare[r];
+        }
+        report.Text("level", LevelName);
+        report.Figure("game_cpu_ms_per_60_frames", BenchReport.Median(game));
+        report.Figure("bare_window_cpu_ms_per_60_frames", BenchReport.Median(bare));
+        report.Figure("ratio", BenchReport.Median(ratios));
+    }
+
+    private static double GameCpuMillis()
+    {
+        using var host = new HeadlessHost(new RuntimeOptions
+        {
+            Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
+            Seed = 1,
+            BuildList = GameScenes.Create(),
+        });
+        host.LoadScene(LevelName);
+        using var window = new WindowHost(host.Runtime, new WindowOptions { Title = "Vellomir bench" });
+        window.Services.Add(new RaylibAudioOutput(host.Runtime.Audio));
+        window.Open();
+        // Warm-up by time, paced like the measured frames.
+        BenchReport.WarmUp(window.Tick, Frames);
+        var cpu = CpuMillis(() =>
+        {
+            for (var i = 0; i < Frames; i++) window.Tick();
+        });
+        window.Close();
+        return cpu;
+    }
+
+    private static double BareCpuMillis()
+    {
+        BareWindow.Open(paced: true);
+        BenchReport.WarmUp(BareWindow.Frame, Frames);
+        var cpu = CpuMillis(() =>
+        {
+            for (var i = 0; i < Frames; i++) BareWindow.Frame();
+        });
+        BareWindow.Close();
+        return cpu;
+    }
+
+    /// <summary>CPU time of every thread of the process while the work runs.</summary>
+    private static double CpuMillis(Action work)
+    {
+        using var self = Process.GetCurrentProcess();
+        self.Refresh();
+        var before = self.TotalProcessorTime;
+        work();
+        self.Refresh();
+        return (self.TotalProcessorTime - before).TotalMilliseconds;
+    }
+}
