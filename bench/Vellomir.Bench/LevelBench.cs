@@ -30,7 +30,7 @@ internal sealed class LevelBench : IBenchCase
         for (var level = 1; File.Exists(ReplayPath(level)); level++)
         {
             var path = ReplayPath(level);
-            var replay = ReplayFile.Parse(File.ReadAllText(path), path);
+            var replay = ReplayFile.Read(path);
             var prefix = "level_" + level.ToString(CultureInfo.InvariantCulture) + "_";
             var (firstLoad, load) = MeasureLoads(replay);
             // Warm-up by time: whole plays until the runtime has recompiled the hot code.

@@ -17,6 +17,7 @@ IBenchCase[] cases =
     new SaveOpenBench(),
     new StartupBench(),
     new WindowBench(),
+    new SoakBench(),
 ];
 
 var wanted = args.Length > 0 ? args[0] : "all";

@@ -75,10 +75,9 @@ public sealed class WindowHost : IDisposable
     public bool ShouldClose => _open && (RL.WindowShouldClose() || _runtime.Application.QuitRequested
         || (_options.Frames is { } n && GameFrames >= n));
 
-    /// <summary>True when a display is available to open a window on.</summary>
+    /// <summary>True when a display is available to open a window on (on Linux: one that answers).</summary>
     public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        !OperatingSystem.IsLinux() || DisplayProbe.Answers(Environment.GetEnvironmentVariable);
 
     /// <summary>
     /// Opens the window itself: what <see cref="Open"/> does first, callable before the game's
@@ -398,6 +397,8 @@ public sealed class WindowHost : IDisposable
                 image = RL.LoadImageFromTexture(_target.Texture);
                 RL.ImageFlipVertical(ref image);
             }
+            // The view's pixels carry the alpha of whatever was drawn last; a screenshot is a picture, opaque.
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var ok = (bool)RL.ExportImage(image, full);
             RL.UnloadImage(image);
             if (ok) Debug.Log($"Screenshot saved to {full} (frame {GameFrames}).");

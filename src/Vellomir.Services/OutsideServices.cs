@@ -18,7 +18,7 @@ public sealed class OutsideServices : IFrameSystem, IDisposable
         Takeover = new ScreenTakeover(runtime);
         var presenter = new HeadlessAdPresenter(Timers);
         var database = settings.DataDirectory is null ? null : ServiceDatabase.PathIn(settings.DataDirectory);
-        Events = new EventLog(database);
+        Events = new EventLog(database, runtime.Clock.UtcNow);
         AdNetwork = new SimulatedAdNetwork(runtime, settings.Ads, Timers, Takeover, presenter);
         AppOpen = new SimulatedAppOpenNetwork(settings.Ads, Timers, Takeover, () => AdNetwork.Presenter);
         Analytics = new LocalAnalytics(Events, runtime.Clock, Timers, settings.AnalyticsDependencyStatus);

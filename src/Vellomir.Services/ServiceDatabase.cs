@@ -1,8 +1,13 @@
 using Microsoft.Data.Sqlite;
+using Vellomir.Engine;
 
 namespace Vellomir.Services;
 
-/// <summary>The services' SQLite file in the data folder: the event log and the remote-value cache.</summary>
+/// <summary>
+/// The services' SQLite file in the data folder: the event log and the remote-value cache. A
+/// file SQLite cannot open is moved aside and a fresh one started, as the save is, so one damaged
+/// file never leaves the events in memory on every later start.
+/// </summary>
 public static class ServiceDatabase
 {
     public const string FileName = "services.db";
@@ -15,6 +20,31 @@ public static class ServiceDatabase
         Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
         Pooling = true,
     }.ToString();
+
+    /// <summary>Creates the tables; a damaged file is first moved aside (logged once).</summary>
+    /// <exception cref="SqliteException">The folder cannot hold a database at all.</exception>
+    internal static void Prepare(string path, DateTime utcNow)
+    {
+        try
+        {
+            EnsureSchema(ConnectionString(path));
+        }
+        catch (SqliteException e) when (DamagedDatabase.IsDamage(e))
+        {
+            StartAfresh(path, utcNow, e);
+        }
+    }
+
+    /// <summary>Moves a damaged file aside and creates a fresh one in its place.</summary>
+    internal static void StartAfresh(string path, DateTime utcNow, SqliteException damage)
+    {
+        var connectionString = ConnectionString(path);
+        // Pooled connections keep the old file open; they must let go before it moves.
+        using (var pooled = new SqliteConnection(connectionString)) SqliteConnection.ClearPool(pooled);
+        var movedTo = DamagedDatabase.MoveAside(path, utcNow);
+        Debug.LogWarning($"The services' database {path} could not be read ({damage.Message.TrimEnd('.')}). It was moved to {movedTo} and a fresh one was started.");
+        EnsureSchema(connectionString);
+    }
 
     /// <summary>
     /// An open connection that commits without waiting for the disk: in WAL with synchronous

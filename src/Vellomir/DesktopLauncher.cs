@@ -10,6 +10,18 @@ public static class DesktopLauncher
     /// <summary>Game frames run before a screenshot when no --frames is given.</summary>
     public const int ScreenshotDefaultFrames = 60;
 
+    /// <summary>True when there is a display to open the window on.</summary>
+    public static bool DisplayAvailable => WindowHost.DisplayAvailable;
+
+    /// <summary>Tells the player in the window when a scene fails to build; the engine has already gone back.</summary>
+    public static void ReportBuildFailures(Runtime runtime) =>
+        runtime.SceneBuildFailed += failure =>
+        {
+            var message = $"{failure.SceneName} could not be built";
+            Toast.Show(message);
+            if (failure.FellBackTo == SplashScene.Name) SplashScene.ShowHalted(message);
+        };
+
     /// <summary>Opens the window before the game is ready, so the two can get ready side by side.</summary>
     public static void OpenWindow(LaunchOptions options) => WindowHost.OpenWindow(WindowOptionsOf(options));
 
@@ -36,7 +48,7 @@ public static class DesktopLauncher
         var recorder = options.Record is null ? null : new ReplayRecorder(runtime, options.Record);
         if (recorder is not null) runtime.AddSystem(recorder);
         var code = window.Run();
-        recorder?.Save();
+        if (recorder is not null && !recorder.Save() && code == 0) code = 1;
         return code;
     }
 }

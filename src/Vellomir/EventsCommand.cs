@@ -25,7 +25,12 @@ public static class EventsCommand
             output.WriteLine("The count must be 1 or more.");
             return 2;
         }
-        var database = ServiceDatabase.PathIn(DataFolder.Resolve(dataDirectory));
+        if (DataFolder.Resolve(dataDirectory, out var problem) is not { } folder)
+        {
+            output.WriteLine(problem);
+            return 2;
+        }
+        var database = ServiceDatabase.PathIn(folder);
         List<EventRecord> events;
         try
         {

@@ -7,59 +7,87 @@ namespace Vellomir;
 /// <summary>Builds the runtime from the launch options and runs it on a host.</summary>
 public static class GameLauncher
 {
-    /// <summary>Exit code for a bad command line or an unusable file or folder.</summary>
+    /// <summary>Exit code for a bad command line, an unusable file or folder, or no display for the window.</summary>
     public const int BadInputExitCode = 2;
 
-    public static int Run(LaunchOptions options)
+    public const string NoDisplayMessage = "No display found; use --headless for a run without a window";
+
+    public static int Run(LaunchOptions options) => Run(options, Console.Out, Console.Error);
+
+    /// <summary>Runs with the launcher's own lines (results, refusals) going to the given writers.</summary>
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
+        // Folders of replays that were killed before they could remove them.
+        ReplayScratch.RemoveStale(Path.GetTempPath());
+        var scenes = GameScenes.Create(options.LevelFolder);
+        if (LaunchChecks.Problem(options, scenes) is { } problem)
+        {
+            error.WriteLine("error: " + problem);
+            return BadInputExitCode;
+        }
         ReplayFile? replay = null;
         if (options.Replay is not null)
         {
-            replay = ReadReplay(options.Replay);
+            replay = ReadReplay(options.Replay, error);
             if (replay is null) return BadInputExitCode;
             if (options.Level is not null && options.Level != replay.Level)
             {
-                Console.Error.WriteLine($"error: {options.Replay} is a replay of {replay.Level}, not of {options.Level}.");
+                error.WriteLine($"error: {options.Replay} is a replay of {replay.Level}, not of {options.Level}.");
+                return BadInputExitCode;
+            }
+            if (LaunchChecks.UnknownLevel(replay.Level, scenes) is { } unknown)
+            {
+                error.WriteLine($"error: {options.Replay} is a replay of {replay.Level}, but {unknown}");
                 return BadInputExitCode;
             }
         }
+        var windowed = !options.Headless;
+        if (windowed && !DesktopLauncher.DisplayAvailable)
+        {
+            error.WriteLine(NoDisplayMessage);
+            return BadInputExitCode;
+        }
 
-        // A replay must not touch the player's save: it plays in a folder of its own unless one is given.
-        var scratch = replay is not null && options.DataDirectory is null ? Directory.CreateTempSubdirectory("vellomir-replay-") : null;
+        string? saveFolder = null;
+        if (replay is null || options.DataDirectory is not null)
+        {
+            saveFolder = DataFolder.Resolve(options.DataDirectory, out var why);
+            if (saveFolder is null)
+            {
+                error.WriteLine("error: " + why);
+                return BadInputExitCode;
+            }
+        }
+        // A replay plays on a throwaway copy of the save, never on the save itself.
+        using var scratch = replay is null ? null : ReplayScratch.Create(saveFolder);
+        var dataDir = scratch?.Path ?? saveFolder!;
         try
         {
-            var dataDir = scratch?.FullName ?? DataFolder.Resolve(options.DataDirectory);
-            try
-            {
-                Directory.CreateDirectory(dataDir);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"error: the data folder {dataDir} cannot be made: {e.Message}");
-                return BadInputExitCode;
-            }
-            return RunIn(options, replay, dataDir);
+            Directory.CreateDirectory(dataDir);
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            scratch?.Delete(recursive: true);
+            error.WriteLine($"error: the data folder {dataDir} cannot be made: {e.Message}");
+            return BadInputExitCode;
         }
+        return RunIn(options, scenes, replay, dataDir, windowed, output);
     }
 
-    private static int RunIn(LaunchOptions options, ReplayFile? replay, string dataDir)
+    private static int RunIn(LaunchOptions options, SceneBuildList scenes, ReplayFile? replay, string dataDir, bool windowed, TextWriter output)
     {
-        var windowed = !options.Headless && WindowHost.DisplayAvailable;
         // In the window, the game is set up on a thread of its own while this one opens the
         // window: the two take about as long, and neither needs the other until the first frame.
-        var pending = windowed ? GameSetup.Begin(options, replay, dataDir, windowed) : null;
+        var pending = windowed ? GameSetup.Begin(options, scenes, replay, dataDir, windowed) : null;
         if (windowed) DesktopLauncher.OpenWindow(options);
-        using var setup = pending?.Finish() ?? GameSetup.Run(options, replay, dataDir, windowed);
+        using var setup = pending?.Finish() ?? GameSetup.Run(options, scenes, replay, dataDir, windowed);
+        var host = setup.Host;
         if (setup.FailCode is { } failed)
         {
             if (windowed) DesktopLauncher.CloseWindow();
+            // A replay watched in the window whose level would not build.
+            if (replay is not null && failed == 1) output.WriteLine(ReplayRun.NotStarted(host.Runtime, replay).Line);
             return failed;
         }
-        var host = setup.Host;
         host.Runtime.MakeCurrent();
 
         if (replay is not null && windowed)
@@ -72,7 +100,7 @@ public static class GameLauncher
         {
             var result = ReplayRun.Play(host, replay);
             host.Runtime.SendQuit();
-            Console.Out.WriteLine(result.Line);
+            output.WriteLine(result.Line);
             return result.Won ? 0 : 1;
         }
 
@@ -81,20 +109,21 @@ public static class GameLauncher
         host.Step(options.Frames ?? 60);
         // Quitting commits the save.
         host.Runtime.SendQuit();
+        if (setup.SceneFailed) return 1;
         if (options.Screenshot is null) return 0;
         Debug.LogError("--screenshot needs the window: no picture was saved.");
         return 1;
     }
 
-    private static ReplayFile? ReadReplay(string path)
+    private static ReplayFile? ReadReplay(string path, TextWriter error)
     {
         try
         {
-            return ReplayFile.Parse(File.ReadAllText(path), path);
+            return ReplayFile.Read(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException e)
         {
-            Console.Error.WriteLine($"error: {(e is InvalidDataException ? e.Message : $"{path} cannot be read: {e.Message}")}");
+            error.WriteLine("error: " + e.Message);
             return null;
         }
     }

@@ -12,6 +12,8 @@ public static class GameScenes
         list.Add(SplashScene.Name, SplashScene.Build);
         // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
         list.Reserve("Main");
+        // A level that fails to build sends the player to the menu once it exists.
+        list.MenuScene = "Main";
         var folder = levelFolder ?? LevelLibrary.DefaultFolder;
         LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.

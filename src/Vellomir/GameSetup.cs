@@ -23,15 +23,18 @@ public sealed class GameSetup : IDisposable
     /// <summary>Set when the start cannot go on: the exit code to leave with (the setup has said why).</summary>
     public int? FailCode { get; private set; }
 
+    /// <summary>Headless: a scene failed to build at some point (the run then fails).</summary>
+    public bool SceneFailed { get; private set; }
+
     /// <summary>Sets the game up on this thread.</summary>
-    public static GameSetup Run(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed)
+    public static GameSetup Run(LaunchOptions options, SceneBuildList scenes, ReplayFile? replay, string dataDir, bool windowed)
     {
         var host = new HeadlessHost(new RuntimeOptions
         {
             Clock = new SystemClock(),
             Seed = replay?.Seed ?? options.Seed ?? Environment.TickCount,
             DataDirectory = dataDir,
-            BuildList = GameScenes.Create(),
+            BuildList = scenes,
             EchoToStdout = true,
             LogToFile = replay is null,
         });
@@ -50,10 +53,6 @@ public sealed class GameSetup : IDisposable
 
     private void Build(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed)
     {
-        if (!options.Headless && !windowed)
-        {
-            Debug.LogWarning("No display found (DISPLAY is not set): running headless. Use --headless to say so.");
-        }
         if (!GameSave.TryOpen(_host.Runtime, dataDir))
         {
             FailCode = GameSave.LockedExitCode;
@@ -63,17 +62,26 @@ public sealed class GameSetup : IDisposable
         if (windowed)
         {
             var input = InputSystem.Of(_host.Runtime);
-            input.BindingsPath = InputBindings.DefaultPath();
-            input.Bindings = InputBindings.LoadOrCreate(input.BindingsPath);
+            input.Bindings = InputBindings.LoadForUser(out var bindingsPath);
+            // Null without a config folder: changes on the controls page then last for this session only.
+            input.BindingsPath = bindingsPath;
+            // In the window a scene that fails to build is reported and the game goes on where it went back to.
+            DesktopLauncher.ReportBuildFailures(_host.Runtime);
+        }
+        else
+        {
+            // Headless, a scene that would not build fails the run, also when the game moves on to it later.
+            _host.Runtime.SceneBuildFailed += _ => SceneFailed = true;
         }
         // A headless replay loads its level itself.
         if (replay is not null && !windowed) return;
-        if (!_host.LoadScene(replay?.Level ?? options.Level ?? options.Scene ?? "Splash")) FailCode = 1;
+        // In the window the game has gone back to another scene; only a replay has nothing to watch then.
+        if (!_host.LoadScene(replay?.Level ?? options.Level ?? options.Scene ?? "Splash") && (!windowed || replay is not null)) FailCode = 1;
     }
 
     /// <summary>Starts the setup on a thread of its own; <see cref="Pending.Finish"/> waits for it.</summary>
-    public static Pending Begin(LaunchOptions options, ReplayFile? replay, string dataDir, bool windowed) =>
-        new(() => Run(options, replay, dataDir, windowed));
+    public static Pending Begin(LaunchOptions options, SceneBuildList scenes, ReplayFile? replay, string dataDir, bool windowed) =>
+        new(() => Run(options, scenes, replay, dataDir, windowed));
 
     /// <summary>
     /// Loads and compiles SQLite on a thread of its own, from the first line of the program on,

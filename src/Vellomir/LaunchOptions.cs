@@ -20,4 +20,6 @@ public sealed class LaunchOptions
     public string? Replay { get; init; }
     /// <summary>Record the controls of the first level played into this file (window).</summary>
     public string? Record { get; init; }
+    /// <summary>Folder of the level files; null is the shipped content/levels (tests point it elsewhere).</summary>
+    public string? LevelFolder { get; init; }
 }

@@ -95,4 +95,57 @@ public sealed class ApplicationTests
             dir.Delete(true);
         }
     }
+
+    [Fact]
+    public void Quitting_flushes_the_log_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var host = new HeadlessHost(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), DataDirectory = dir.FullName, LogToFile = true });
+            using (host)
+            {
+                Debug.Log("said before quitting");
+                host.Runtime.SendQuit();
+                Assert.Contains("said before quitting", OnDisk(Path.Combine(dir.FullName, "vellomir.log")), StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder", " is a folder, not a file")]
+    [InlineData("named pipe", " is not a regular file (a named pipe)")]
+    public void A_log_file_that_is_no_plain_file_is_skipped_with_a_warning(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("vellomir-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "vellomir.log");
+            if (kind == "folder") Directory.CreateDirectory(path);
+            else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+            using var host = new HeadlessHost(new RuntimeOptions { Clock = new ManualClock(new DateTime(2026, 1, 1)), DataDirectory = dir.FullName, LogToFile = true });
+            Debug.LogError("the game goes on");
+            host.Runtime.SendQuit();
+
+            Assert.Equal($"The log file is not kept: {path}{reason}.", host.Console.Lines()[0]);
+            Assert.Equal("the game goes on", host.Console.Lines()[1]);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    private static string OnDisk(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 }

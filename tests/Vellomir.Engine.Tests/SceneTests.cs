@@ -141,14 +141,60 @@ public sealed class SceneTests
         Assert.True(host.Console.Contains("build index 17"));
     }
 
-    [Fact]
-    public void A_scene_builder_that_throws_leaves_an_empty_scene_and_a_clear_error()
+    [Theory]
+    [InlineData("Level 2", "Level 1", "Level 1")]
+    [InlineData("Level 2", null, "Menu")]
+    [InlineData("Level 2", "Start", "Menu")]
+    [InlineData("Menu", "Level 1", "Level 1")]
+    [InlineData("Menu", "Start", "Start")]
+    [InlineData("Start", null, "Menu")]
+    public void A_scene_builder_that_throws_costs_one_error_line_and_the_game_goes_back(string broken, string? before, string? expected)
     {
-        var scenes = new SceneBuildList().Add("Broken", _ => throw new InvalidDataException("bad level file"));
+        var scenes = new SceneBuildList { MenuScene = "Menu" };
+        foreach (var name in (string[])["Start", "Menu", "Level 1", "Level 2"])
+        {
+            scenes.Add(name, name == broken ? _ => throw new InvalidDataException("bad level file") : scene => _ = new GameObject("in " + name));
+        }
+        using var host = TestHost.Create(scenes);
+        if (before is not null) Assert.True(host.LoadScene(before));
+        SceneBuildFailure? heard = null;
+        host.Runtime.SceneBuildFailed += f => heard = f;
+
+        Assert.False(host.LoadScene(broken));
+        host.Step();
+
+        Assert.Equal(expected ?? broken, host.ActiveScene.name);
+        if (expected is not null) Assert.NotNull(host.Find("in " + expected));
+        Assert.Equal(new SceneBuildFailure(broken, heard!.Error, expected), heard);
+        Assert.Equal(heard, host.Runtime.LastSceneBuildFailure);
+        Assert.Single(host.Console.Entries(), e => e.Type != LogType.Log);
+        Assert.Equal(1, host.Console.Count($"Scene '{broken}' failed to build: bad level file"));
+        Assert.DoesNotContain(host.Console.Lines(), l => l.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_menu_a_failed_first_load_goes_to_the_start_up_scene_or_stays_empty()
+    {
+        var scenes = new SceneBuildList { MenuScene = "Main" }.Add("Start", _ => { }).Reserve("Main").Add("Broken", _ => throw new InvalidDataException("bad"));
+        using var host = TestHost.Create(scenes);
+
+        Assert.False(host.LoadScene("Broken"));
+        Assert.Equal("Start", host.ActiveScene.name);
+
+        using var alone = TestHost.Create(new SceneBuildList().Add("Broken", _ => throw new InvalidDataException("bad")));
+        Assert.False(alone.LoadScene("Broken"));
+        Assert.Equal("Broken", alone.ActiveScene.name);
+        Assert.Null(alone.Runtime.LastSceneBuildFailure!.FellBackTo);
+    }
+
+    [Fact]
+    public void A_later_scene_that_builds_clears_the_failure()
+    {
+        var scenes = new SceneBuildList().Add("Start", _ => { }).Add("Broken", _ => throw new InvalidDataException("bad"));
         using var host = TestHost.Create(scenes);
         host.LoadScene("Broken");
-        host.Step();
-        Assert.True(host.Console.Contains("Scene 'Broken' failed to build: bad level file"));
+        Assert.True(host.LoadScene("Start"));
+        Assert.Null(host.Runtime.LastSceneBuildFailure);
     }
 }
 

@@ -27,6 +27,10 @@ internal sealed class LoopbackServer : IDisposable
     public int Status { get; set; } = 200;
     public string Body { get; set; } = "{}";
     public TimeSpan Delay { get; set; }
+    /// <summary>When set, every answer is a 302 to this address.</summary>
+    public string? RedirectTo { get; set; }
+    /// <summary>The request line paths received, in order.</summary>
+    public List<string> Paths { get; } = new();
     public int Requests => Volatile.Read(ref _requests);
 
     private async Task ServeAsync()
@@ -43,13 +47,15 @@ internal sealed class LoopbackServer : IDisposable
                 return;
             }
             Interlocked.Increment(ref _requests);
+            lock (Paths) Paths.Add(context.Request.RawUrl ?? "");
             _ = Task.Run(async () =>
             {
                 try
                 {
                     if (Delay > TimeSpan.Zero) await Task.Delay(Delay, _stop.Token).ConfigureAwait(false);
                     var bytes = Encoding.UTF8.GetBytes(Body);
-                    context.Response.StatusCode = Status;
+                    context.Response.StatusCode = RedirectTo is null ? Status : 302;
+                    if (RedirectTo is not null) context.Response.RedirectLocation = RedirectTo;
                     context.Response.ContentType = "application/json";
                     await context.Response.OutputStream.WriteAsync(bytes).ConfigureAwait(false);
                     context.Response.Close();

@@ -150,4 +150,129 @@ public sealed class RemoteConfigTests
         Assert.Equal(expected, v);
         Assert.Equal(expected, value.BooleanValue);
     }
+
+    [Fact]
+    public void A_fetch_and_a_fetch_and_activate_at_start_read_the_source_once()
+    {
+        using var server = new LoopbackServer { Body = """{ "COIN_ITEM": 70 }""", Delay = TimeSpan.FromMilliseconds(100) };
+        using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = server.Url });
+        var remote = t.Services.RemoteConfig;
+
+        var fetch = remote.FetchAsync(SixHours);
+        var fetchAndActivate = remote.FetchAndActivateAsync();
+        t.StepUntilReal(() => fetch.IsCompleted && fetchAndActivate.IsCompleted);
+
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(1, remote.SourceReads);
+        Assert.True(fetchAndActivate.IsCompletedSuccessfully);
+        Assert.Equal(70, remote.GetValue("COIN_ITEM").LongValue);
+    }
+
+    [Fact]
+    public void A_shared_fetch_that_fails_is_reported_once()
+    {
+        using var server = new LoopbackServer { Status = 500 };
+        using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = server.Url });
+        var fetch = t.Services.RemoteConfig.FetchAsync(SixHours);
+        var fetchAndActivate = t.Services.RemoteConfig.FetchAndActivateAsync();
+        t.StepUntilReal(() => fetch.IsCompleted && fetchAndActivate.IsCompleted);
+
+        Assert.True(fetch.IsFaulted && fetchAndActivate.IsFaulted);
+        Assert.Equal(1, server.Requests);
+        Assert.Single(t.Host.Console.Lines(), l => l.StartsWith("Remote config: no values from", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_redirect_to_another_http_source_is_followed()
+    {
+        using var target = new LoopbackServer { Body = """{ "COIN_ITEM": 90 }""" };
+        using var server = new LoopbackServer { RedirectTo = target.Url };
+        using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = server.Url });
+
+        Assert.True(Fetch(t, SixHours).IsCompletedSuccessfully);
+        Activate(t);
+
+        Assert.Equal(90, t.Services.RemoteConfig.GetValue("COIN_ITEM").LongValue);
+    }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/remote-config.json", "redirected to a ftp address; only http and https are followed")]
+    [InlineData("file:///etc/passwd", "redirected to a file address; only http and https are followed")]
+    [InlineData("self", "redirected more than 5 times")]
+    public void A_redirect_off_the_web_or_past_the_cap_fails_the_fetch(string location, string reason)
+    {
+        using var server = new LoopbackServer();
+        server.RedirectTo = location == "self" ? server.Url : location;
+        using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = server.Url });
+
+        Assert.True(Fetch(t, SixHours).IsFaulted);
+
+        Assert.Contains($"Remote config: no values from {server.Url}: {server.Url} {reason}", t.Host.Console.Lines());
+        Assert.Equal(location == "self" ? HttpRemoteConfigSource.MaxRedirects + 1 : 1, server.Requests);
+    }
+
+    [Fact]
+    public void An_answer_past_the_cap_fails_the_fetch()
+    {
+        using var server = new LoopbackServer { Body = "{\"k\": \"" + new string('x', (int)HttpRemoteConfigSource.MaxBytes) + "\"}" };
+        using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = server.Url });
+
+        Assert.True(Fetch(t, SixHours).IsFaulted);
+        Assert.Empty(t.Services.RemoteConfig.AllValues);
+        Assert.Contains($"Remote config: no values from {server.Url}: {server.Url} answered with more than {HttpRemoteConfigSource.MaxBytes} bytes", t.Host.Console.Lines());
+    }
+
+    [Fact]
+    public void Credentials_in_the_url_are_neither_stored_nor_logged()
+    {
+        using var folder = new TempFolder();
+        using var server = new LoopbackServer { Body = """{ "COIN_ITEM": 70 }""" };
+        var url = server.Url.Replace("http://", "http://player:hunter2@", StringComparison.Ordinal) + "?token=s3cret";
+        using (var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = url, DataDirectory = folder.Path }))
+        {
+            Assert.True(Fetch(t, SixHours).IsCompletedSuccessfully);
+            Assert.Equal(server.Url, t.Services.RemoteConfig.Source.Identity);
+            server.Status = 500;
+            t.Clock.Advance(TimeSpan.FromHours(7));
+            Assert.True(Fetch(t, SixHours).IsFaulted);
+            Assert.DoesNotContain(t.Host.Console.Lines(), l => l.Contains("hunter2", StringComparison.Ordinal) || l.Contains("s3cret", StringComparison.Ordinal));
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var stored = File.ReadAllBytes(ServiceDatabase.PathIn(folder.Path));
+        foreach (var companion in Directory.GetFiles(folder.Path, ServiceDatabase.FileName + "*"))
+        {
+            var text = System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(companion));
+            Assert.DoesNotContain("hunter2", text, StringComparison.Ordinal);
+            Assert.DoesNotContain("player", text, StringComparison.Ordinal);
+        }
+        Assert.NotEmpty(stored);
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "/dev/zero is not a regular file (a device)")]
+    [InlineData("big", "is larger than 1 MB")]
+    [InlineData("pipe", "is not a regular file (a named pipe)")]
+    public void A_remote_values_file_that_is_no_plain_file_or_too_big_faults_the_fetch(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        var path = kind switch
+        {
+            "big" => folder.File("big.json", new string(' ', (int)FileRemoteConfigSource.MaxBytes + 1)),
+            "pipe" => System.IO.Path.Combine(folder.Path, "values.json"),
+            _ => kind,
+        };
+        if (kind == "pipe")
+        {
+            // Opening a pipe waits for a writer that never comes: the start must not.
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
+        using var t = new ServiceTestHost(new ServiceSettings { RemoteConfigSource = path });
+
+        Assert.True(Fetch(t, SixHours).IsFaulted);
+
+        Assert.Contains(t.Host.Console.Lines(), l => l.StartsWith("Remote config: no values from file:" + path + ": ", StringComparison.Ordinal) && l.EndsWith(reason, StringComparison.Ordinal));
+        Assert.Empty(t.Services.RemoteConfig.AllValues);
+    }
 }

@@ -44,6 +44,9 @@ public sealed class WindowSmokeTests : IDisposable
         var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
         var height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
         Assert.InRange(width / (double)height, 9.0 / 16.0 - 0.01, 9.0 / 16.0 + 0.01);
+        // Colour type 2: red, green and blue without an alpha channel, so no viewer shows it washed out.
+        const int ColourTypeOffset = 25;
+        Assert.Equal(2, png[ColourTypeOffset]);
         Assert.True(File.Exists(Path.Combine(_dir, "config", "vellomir", "bindings.json")));
     }
 }

@@ -34,29 +34,28 @@ public sealed class InputBindings
         return b;
     }
 
-    /// <summary>The bindings file's path for this user.</summary>
-    public static string DefaultPath()
+    /// <summary>Larger bindings files are refused unread.</summary>
+    public const long MaxBytes = 64 * 1024;
+
+    /// <summary>The bindings file's path for this user; null (with the reason) when the environment names no config folder.</summary>
+    public static string? DefaultPath(out string problem) =>
+        UserFolder.TryResolve(UserFolderKind.Config, out var folder, out problem) ? Path.Combine(folder, FileName) : null;
+
+    /// <summary>The user's bindings; the defaults (with a warning) when the environment names no config folder.</summary>
+    /// <param name="path">The file they live in; null without a config folder.</param>
+    public static InputBindings LoadForUser(out string? path)
     {
-        string root;
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            root = string.IsNullOrWhiteSpace(xdg)
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config", "vellomir")
-                : Path.Combine(xdg, "vellomir");
-        }
-        else
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Vellomir");
-        }
-        return Path.Combine(root, FileName);
+        path = DefaultPath(out var problem);
+        if (path is not null) return LoadOrCreate(path);
+        Debug.LogWarning($"Input bindings: no config folder ({problem}); the defaults apply.");
+        return Defaults();
     }
 
     /// <summary>Reads the file, writing the defaults first when it does not exist.</summary>
     public static InputBindings LoadOrCreate(string path)
     {
         var defaults = Defaults();
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             try
             {
@@ -70,11 +69,16 @@ public sealed class InputBindings
             }
             return defaults;
         }
+        if (!OutsideFile.TryReadText(path, MaxBytes, out var text, out var problem))
+        {
+            Debug.LogError($"Input bindings file unreadable: {problem}; the defaults apply and the file is left as it is.");
+            return defaults;
+        }
         try
         {
-            return Parse(File.ReadAllText(path), defaults, path);
+            return Parse(text, defaults, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             Debug.LogError($"Input bindings file {path} is unreadable ({e.Message}); the defaults apply and the file is left as it is.");
             return defaults;
@@ -131,6 +135,17 @@ public sealed class InputBindings
                     if (a.ValueKind == JsonValueKind.String && AxisDirection.TryParse(a.GetString()!, out var dir)) axes.Add(dir);
                     else Debug.LogWarning($"{source}: action '{entry.Name}' has an unknown axis {a}; it is skipped.");
                 }
+            }
+            if (keys.Length == 0)
+            {
+                // An action no key can reach would strand a keyboard player: its default keys stay.
+                if (!defaults._map.TryGetValue(entry.Name, out var fallback))
+                {
+                    Debug.LogWarning($"{source}: action '{entry.Name}' has no usable key; it is skipped.");
+                    continue;
+                }
+                Debug.LogWarning($"{source}: action '{entry.Name}' has no usable key; its default keys apply.");
+                keys = fallback.Keys;
             }
             result._map[entry.Name] = new InputBinding(keys, buttons, axes.ToArray());
         }

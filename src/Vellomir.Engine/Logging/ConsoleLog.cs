@@ -36,6 +36,18 @@ public sealed class ConsoleLog : IDisposable
         else Console.Error.WriteLine(type == LogType.Warning ? "warning: " + message : "error: " + message);
     }
 
+    /// <summary>Writes the log file's batched lines to the disk.</summary>
+    public void Flush()
+    {
+        lock (_lock) _file?.Flush();
+    }
+
+    /// <summary>Detail for a developer (a stack trace) that the player never sees: the log file only.</summary>
+    public void WriteToFileOnly(LogType type, string message)
+    {
+        lock (_lock) _file?.Write(type, message);
+    }
+
     /// <summary>A copy of the buffered lines, oldest first.</summary>
     public List<LogEntry> Entries()
     {

@@ -6,7 +6,8 @@ namespace Vellomir.Engine.Logging;
 /// The log file in the data folder. When it passes <see cref="MaxBytes"/> it is renamed to
 /// ".1.log" (older ones shift up to <see cref="KeepFiles"/>) and a new one starts. Plain lines
 /// are buffered and go out at least every <see cref="FlushInterval"/>; a warning or an error
-/// goes out at once with everything before it, so a crash leaves its reason in the file.
+/// goes out at once with everything before it, so a crash leaves its reason in the file; and
+/// all of it at <see cref="Flush"/> (the runtime flushes wherever the store commits).
 /// </summary>
 public sealed class RotatingLogFile : IDisposable
 {
@@ -24,6 +25,26 @@ public sealed class RotatingLogFile : IDisposable
     private StreamWriter? _writer;
     private long _size;
     private long _lastFlush;
+
+    /// <summary>Opens the log file; null with the reason when it cannot be written (a folder, a pipe, no permission).</summary>
+    public static RotatingLogFile? TryOpen(string path, Func<DateTime> now, out string problem)
+    {
+        // Opening a named pipe for writing would wait for a reader forever.
+        if (File.Exists(path) || Directory.Exists(path))
+        {
+            if (!OutsideFile.CanWrite(path, out problem)) return null;
+        }
+        try
+        {
+            problem = "";
+            return new RotatingLogFile(path, now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{path} cannot be written: {e.Message}";
+            return null;
+        }
+    }
 
     public RotatingLogFile(string path, Func<DateTime> now)
     {
@@ -61,6 +82,22 @@ public sealed class RotatingLogFile : IDisposable
         catch (IOException)
         {
             // A full or vanished disk must not stop the game; the in-memory console still has the line.
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+
+    /// <summary>Writes the lines held in memory to the disk.</summary>
+    public void Flush()
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.Flush();
+            _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
+        catch (IOException)
+        {
             _writer?.Dispose();
             _writer = null;
         }

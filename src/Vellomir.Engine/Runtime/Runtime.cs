@@ -22,7 +22,9 @@ public sealed partial class Runtime : IDisposable
         Console.FrameSource = () => Time.FrameCount;
         if (options.LogToFile && DataDirectory is not null)
         {
-            Console.AttachFile(new RotatingLogFile(System.IO.Path.Combine(DataDirectory, "vellomir.log"), () => Clock.Now));
+            var log = RotatingLogFile.TryOpen(System.IO.Path.Combine(DataDirectory, "vellomir.log"), () => Clock.Now, out var problem);
+            if (log is not null) Console.AttachFile(log);
+            else Console.Write(LogType.Warning, $"The log file is not kept: {problem}.");
         }
         Objects = new ObjectRegistry();
         Behaviours = new BehaviourRunner();
@@ -94,15 +96,25 @@ public sealed partial class Runtime : IDisposable
         Store = store;
     }
 
-    /// <summary>Loads a scene at once, outside the frame loop (hosts and tests).</summary>
+    /// <summary>Loads a scene at once, outside the frame loop (hosts and tests); false when it is unknown or failed to build.</summary>
     public bool LoadSceneNow(string name)
     {
         MakeCurrent();
         var index = Scenes.Resolve(name);
         if (index < 0) return false;
         Scenes.LoadNow(index);
-        return true;
+        return Scenes.LastBuildFailure is null;
     }
+
+    /// <summary>A scene's builder threw; the game has already gone back to another scene.</summary>
+    public event Action<SceneBuildFailure>? SceneBuildFailed
+    {
+        add => Scenes.SceneBuildFailed += value;
+        remove => Scenes.SceneBuildFailed -= value;
+    }
+
+    /// <summary>The last scene that failed to build, until a later load builds one.</summary>
+    public SceneBuildFailure? LastSceneBuildFailure => Scenes.LastBuildFailure;
 
     public void Dispose()
     {

@@ -2,7 +2,7 @@ namespace Vellomir.Engine;
 
 public sealed partial class Runtime
 {
-    /// <summary>The window gained or lost focus. The store commits either way.</summary>
+    /// <summary>The window gained or lost focus. The store commits and the log file flushes either way.</summary>
     public void SendFocus(bool hasFocus)
     {
         MakeCurrent();
@@ -10,6 +10,7 @@ public sealed partial class Runtime
         Application.IsFocused = hasFocus;
         Behaviours.Broadcast(hasFocus ? s_focusOn : s_focusOff);
         Store.Commit();
+        Console.Flush();
     }
 
     /// <summary>The window was minimised (paused) or restored. The store commits either way.</summary>
@@ -20,6 +21,7 @@ public sealed partial class Runtime
         Application.IsPaused = paused;
         Behaviours.Broadcast(paused ? s_pauseOn : s_pauseOff);
         Store.Commit();
+        Console.Flush();
     }
 
     /// <summary>The game is closing: behaviours hear it and the store commits.</summary>
@@ -28,6 +30,7 @@ public sealed partial class Runtime
         MakeCurrent();
         Behaviours.Broadcast(s_quit);
         Store.Commit();
+        Console.Flush();
     }
 
     private static readonly Action<Behaviour> s_focusOn = static b => b.CallApplicationFocus(true);

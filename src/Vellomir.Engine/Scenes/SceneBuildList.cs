@@ -7,6 +7,12 @@ public sealed class SceneBuildList
 
     public int Count => _entries.Count;
 
+    /// <summary>
+    /// Where the game goes when a scene fails to build and there is no earlier scene to go back to
+    /// but the start-up one (index 0): the menu, once it is built. Null, or a reserved scene, means index 0.
+    /// </summary>
+    public string? MenuScene { get; set; }
+
     public SceneBuildList Add(string name, Action<Scene> build)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is already in the build list.", nameof(name));

@@ -35,6 +35,12 @@ internal sealed class SceneSystem
 
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>A builder threw; the game already went back (see <see cref="LoadNow"/>).</summary>
+    public event Action<SceneBuildFailure>? SceneBuildFailed;
+
+    /// <summary>The last scene that failed to build, until a later load builds.</summary>
+    public SceneBuildFailure? LastBuildFailure { get; private set; }
+
     public int Resolve(string name)
     {
         var index = BuildList.IndexOf(name);
@@ -91,8 +97,52 @@ internal sealed class SceneSystem
         }
     }
 
-    /// <summary>Replaces the active scene at once: the old one ends with every object and routine in it.</summary>
+    /// <summary>
+    /// Replaces the active scene at once: the old one ends with every object and routine in it.
+    /// A builder that throws costs only its scene: one error line (the trace goes to the log file
+    /// alone), then the scene that was active before is built again, or the menu (see
+    /// <see cref="SceneBuildList.MenuScene"/>) or the first scene when there was none, so the
+    /// player is never left in an empty scene.
+    /// </summary>
     public void LoadNow(int index)
+    {
+        var previous = Active.buildIndex;
+        var error = Build(index);
+        if (error is null)
+        {
+            LastBuildFailure = null;
+            return;
+        }
+        var name = BuildList.NameOf(index);
+        Debug.LogError($"Scene '{name}' failed to build: {error.Message}");
+        _runtime.Console.WriteToFileOnly(LogType.Exception, error.ToString());
+
+        var fallback = FallbackFor(index, previous);
+        string? fellBackTo = null;
+        if (fallback != index && fallback < BuildList.Count && !BuildList.IsReserved(fallback))
+        {
+            var again = Build(fallback);
+            if (again is null) fellBackTo = BuildList.NameOf(fallback);
+            else
+            {
+                Debug.LogError($"Scene '{BuildList.NameOf(fallback)}' failed to build as well: {again.Message}");
+                _runtime.Console.WriteToFileOnly(LogType.Exception, again.ToString());
+            }
+        }
+        LastBuildFailure = new SceneBuildFailure(name, error, fellBackTo);
+        SceneBuildFailed?.Invoke(LastBuildFailure);
+    }
+
+    // Back to the scene before, unless that was the start-up scene (which would only start the
+    // same way again): then the menu when there is one, else the start-up scene.
+    private int FallbackFor(int failed, int previous)
+    {
+        if (previous > 0 && previous != failed) return previous;
+        var menu = BuildList.MenuScene is { } name ? BuildList.IndexOf(name) : -1;
+        return menu >= 0 && menu != failed && !BuildList.IsReserved(menu) ? menu : 0;
+    }
+
+    private Exception? Build(int index)
     {
         var old = Active;
         old.Unload();
@@ -102,14 +152,14 @@ internal sealed class SceneSystem
         Active = scene;
         _building = scene;
         _runtime.Objects.BeginBuild();
+        Exception? error = null;
         try
         {
             BuildList.BuilderOf(index)(scene);
         }
         catch (Exception e)
         {
-            Debug.LogError($"Scene '{scene.name}' failed to build: {e.Message}");
-            Debug.LogException(e);
+            error = e;
         }
         finally
         {
@@ -117,6 +167,7 @@ internal sealed class SceneSystem
             _runtime.Objects.EndBuild();
         }
         SceneLoaded?.Invoke(scene);
+        return error;
     }
 
     public void MoveToPersistent(GameObject go)

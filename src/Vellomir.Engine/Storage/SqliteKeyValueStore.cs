@@ -3,10 +3,12 @@ using Microsoft.Data.Sqlite;
 namespace Vellomir.Engine.Storage;
 
 /// <summary>
-/// The save on disk: one SQLite file in WAL mode. Every value also lives in a dictionary loaded
-/// at open, so reads never touch the database and never allocate. Each write updates the
-/// dictionary and runs inside a transaction that stays open until <see cref="Commit"/>, so a
-/// crash loses exactly the writes since the last commit. Main thread only.
+/// The save on disk: one SQLite file in WAL mode with <c>synchronous = NORMAL</c>. Every value
+/// also lives in a dictionary loaded at open, so reads never touch the database and never
+/// allocate. Each write updates the dictionary and runs inside a transaction that stays open
+/// until <see cref="Commit"/>, so a killed game loses exactly the writes since the last commit.
+/// A commit hands its pages to the operating system and returns without waiting for the disk;
+/// only a power cut or an operating-system crash can take back the last commits. Main thread only.
 /// </summary>
 /// <remarks>
 /// <see cref="Dispose"/> commits nothing: writes since the last <see cref="Commit"/> are dropped,

@@ -8,8 +8,6 @@ public sealed partial class SqliteKeyValueStore
     /// <summary>How long a statement waits for another process's hold on the file, in seconds.</summary>
     public const int BusyTimeoutSeconds = 5;
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
     private const string CreateTable =
         "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), " +
         "ivalue INTEGER, fvalue REAL, svalue TEXT)";
@@ -44,7 +42,7 @@ public sealed partial class SqliteKeyValueStore
             }
             catch (Exception e) when (CorruptionOf(e) is { } reason)
             {
-                var movedTo = MoveAside(path, clock.UtcNow);
+                var movedTo = DamagedDatabase.MoveAside(path, clock.UtcNow);
                 log.Write(LogType.Warning, $"The save {path} could not be read ({reason}). It was moved to {movedTo} and a fresh save was started.");
                 return Load(path, saveLock, log);
             }
@@ -68,7 +66,8 @@ public sealed partial class SqliteKeyValueStore
         CheckSchema(connection);
         Scalar(connection, "PRAGMA synchronous = NORMAL");
         CreateSchema(connection);
-        ReadAll(connection);
+        // An empty scratch table: nothing to warn about, so no log.
+        ReadAll(connection, null, ":memory:");
     }
 
     private static MemoryKeyValueStore InMemoryInstead(string path, string reason, ConsoleLog log)
@@ -80,7 +79,7 @@ public sealed partial class SqliteKeyValueStore
     private static string? CorruptionOf(Exception e) => e switch
     {
         CorruptSaveException => e.Message,
-        SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase } => e.Message.TrimEnd('.'),
+        SqliteException sqlite when DamagedDatabase.IsDamage(sqlite) => e.Message.TrimEnd('.'),
         _ => null,
     };
 
@@ -106,7 +105,7 @@ public sealed partial class SqliteKeyValueStore
             // commit; only a power cut may lose the last ones. The log is synced at checkpoints, not per commit.
             Scalar(connection, "PRAGMA synchronous = NORMAL");
             if (isNew) CreateSchema(connection);
-            return new SqliteKeyValueStore(path, connection, ReadAll(connection), saveLock, log);
+            return new SqliteKeyValueStore(path, connection, ReadAll(connection, log, path), saveLock, log);
         }
         catch
         {
@@ -135,7 +134,9 @@ public sealed partial class SqliteKeyValueStore
 
     private static void CreateSchema(SqliteConnection connection) => Scalar(connection, CreateTable);
 
-    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection)
+    // A row that cannot be read as its kind costs only its own key: it reads as the default (the
+    // row stays in the file until the game writes that key again) and the rest of the save is kept.
+    private static Dictionary<string, StoreValue> ReadAll(SqliteConnection connection, ConsoleLog? log, string path)
     {
         var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
@@ -143,38 +144,26 @@ public sealed partial class SqliteKeyValueStore
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.GetValue(0) is not string key) throw new CorruptSaveException("a key is not text");
-            values[key] = (reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4)) switch
+            var key = reader.GetValue(0) as string;
+            StoreValue? value = key is null ? null : (reader.GetValue(1), reader.GetValue(2), reader.GetValue(3), reader.GetValue(4)) switch
             {
                 (0L, long i, _, _) when i is >= int.MinValue and <= int.MaxValue => StoreValue.Of((int)i),
                 (1L, _, double f, _) => StoreValue.Of((float)f),
                 (1L, _, DBNull, _) => StoreValue.Of(float.NaN),
                 (2L, _, _, string s) => StoreValue.Of(s),
                 (2L, _, _, DBNull) => new StoreValue(StoreValueKind.String, 0, 0f, null),
-                _ => throw new CorruptSaveException($"the value of \"{key}\" cannot be read"),
+                _ => null,
             };
+            if (value is { } v)
+            {
+                values[key!] = v;
+                continue;
+            }
+            var name = key ?? Convert.ToString(reader.GetValue(0), CultureInfo.InvariantCulture);
+            log?.Write(LogType.Warning, $"The save {path}: the value of \"{name}\" cannot be read as its kind; it reads as its default.");
         }
         return values;
     }
-
-    // Renames the file and its WAL companions to "save.db.corrupt-<UTC stamp>", keeping them for a look later.
-    private static string MoveAside(string path, DateTime utcNow)
-    {
-        var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = path + ".corrupt-" + stamp;
-        for (var n = 2; File.Exists(target) || File.Exists(target + "-wal"); n++)
-        {
-            target = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-        File.Move(path, target);
-        foreach (var suffix in s_companions)
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        }
-        return target;
-    }
-
-    private static readonly string[] s_companions = ["-wal", "-shm"];
 
     private static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {

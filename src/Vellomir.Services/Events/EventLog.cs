@@ -5,8 +5,9 @@ namespace Vellomir.Services;
 
 /// <summary>
 /// The table <c>events(time, service, name, parameters)</c> in the data folder's service database,
-/// plus an in-memory tail of recent events for tests. A database that cannot be written is
-/// reported once; the game goes on and the tail keeps working.
+/// plus an in-memory tail of recent events for tests. A damaged file is moved aside and started
+/// afresh; a database that cannot be written at all is reported once, and the game goes on with
+/// the tail.
 /// </summary>
 public sealed class EventLog
 {
@@ -18,14 +19,14 @@ public sealed class EventLog
     private bool _failed;
 
     /// <summary>An event log in the database at <paramref name="databasePath"/>, or only in memory when it is null.</summary>
-    public EventLog(string? databasePath)
+    public EventLog(string? databasePath, DateTime openedUtc)
     {
         DatabasePath = databasePath;
         if (databasePath is null) return;
         _connectionString = ServiceDatabase.ConnectionString(databasePath);
         try
         {
-            ServiceDatabase.EnsureSchema(_connectionString);
+            ServiceDatabase.Prepare(databasePath, openedUtc);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -42,22 +43,40 @@ public sealed class EventLog
     {
         _tail.Add(record);
         if (_tail.Count > TailCapacity) _tail.RemoveAt(0);
-        if (_connectionString is null || _failed) return;
+        if (_connectionString is not { } connectionString || _failed) return;
         try
         {
-            using var connection = ServiceDatabase.Open(_connectionString);
-            using var command = connection.CreateCommand();
-            command.CommandText = "INSERT INTO events(time, service, name, parameters) VALUES ($time, $service, $name, $parameters)";
-            command.Parameters.AddWithValue("$time", record.TimeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
-            command.Parameters.AddWithValue("$service", record.Service);
-            command.Parameters.AddWithValue("$name", record.Name);
-            command.Parameters.AddWithValue("$parameters", record.Parameters);
-            command.ExecuteNonQuery();
+            Insert(connectionString, record);
+        }
+        catch (SqliteException e) when (DamagedDatabase.IsDamage(e))
+        {
+            // Damage found mid-run (a truncated file opens fine): start afresh and keep this event.
+            try
+            {
+                ServiceDatabase.StartAfresh(DatabasePath!, record.TimeUtc, e);
+                Insert(connectionString, record);
+            }
+            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Fail(again);
+            }
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Fail(e);
         }
+    }
+
+    private static void Insert(string connectionString, EventRecord record)
+    {
+        using var connection = ServiceDatabase.Open(connectionString);
+        using var command = connection.CreateCommand();
+        command.CommandText = "INSERT INTO events(time, service, name, parameters) VALUES ($time, $service, $name, $parameters)";
+        command.Parameters.AddWithValue("$time", record.TimeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+        command.Parameters.AddWithValue("$service", record.Service);
+        command.Parameters.AddWithValue("$name", record.Name);
+        command.Parameters.AddWithValue("$parameters", record.Parameters);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>The latest <paramref name="count"/> events of the database, oldest first.</summary>

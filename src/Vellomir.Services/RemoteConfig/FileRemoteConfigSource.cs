@@ -1,3 +1,5 @@
+using Vellomir.Engine;
+
 namespace Vellomir.Services;
 
 /// <summary>Remote values from a JSON file (the game ships content/remote-config.json with its defaults).</summary>
@@ -12,18 +14,11 @@ public sealed class FileRemoteConfigSource : IRemoteConfigSource
 
     public string Identity => "file:" + Path;
 
-    public async Task<string> ReadAsync(CancellationToken cancellation)
+    public Task<string> ReadAsync(CancellationToken cancellation)
     {
-        try
-        {
-            var info = new FileInfo(Path);
-            if (!info.Exists) throw new RemoteConfigException($"the file '{Path}' does not exist");
-            if (info.Length > MaxBytes) throw new RemoteConfigException($"the file '{Path}' is larger than {MaxBytes} bytes");
-            return await File.ReadAllTextAsync(Path, cancellation).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new RemoteConfigException($"the file '{Path}' cannot be read: {e.Message}", e);
-        }
+        // Runs on a worker already; the shared reader refuses pipes and devices and keeps its own deadline.
+        return OutsideFile.TryReadText(Path, MaxBytes, out var text, out var problem)
+            ? Task.FromResult(text)
+            : Task.FromException<string>(new RemoteConfigException(problem));
     }
 }

@@ -7,7 +7,8 @@ namespace Vellomir.Services;
 /// Remote configuration over a file or URL source. Fetches run off the main thread; their
 /// results change this object's state on the main thread and only then complete the task, so a
 /// slow, failing or malformed source never holds up a frame. Fetched bodies are cached in the
-/// services' database for the expiration the caller passes.
+/// services' database for the expiration the caller passes. A fetch asked for while another is
+/// under way shares it: the source is read once, and a failure is reported once.
 /// </summary>
 public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
     private DateTime _activeTime = DateTime.MinValue;
     private Dictionary<string, ConfigValue>? _allValues;
     private DateTime _throttledUntil = DateTime.MinValue;
+    private Task<FetchResult>? _inFlight;
 
     public LocalRemoteConfig(IRemoteConfigSource source, IClock clock, Action<Action> post, string? databasePath)
     {
@@ -34,7 +36,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
         if (databasePath is null) return;
         try
         {
-            _cache = new RemoteConfigCache(databasePath);
+            _cache = new RemoteConfigCache(databasePath, clock.UtcNow);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -111,11 +113,21 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
 
     private void StartFetch(TimeSpan expiration, TaskCompletionSource done, TaskCompletionSource<bool>? activate)
     {
-        var now = _clock.UtcNow;
-        var throttledUntil = _throttledUntil;
-        var token = _shutdown.Token;
-        Task.Run(() => FetchCore(now, expiration, throttledUntil, token), token).ContinueWith(
-            t => _post(() => Complete(t, done, activate)),
+        var joined = _inFlight is not null;
+        if (!joined)
+        {
+            var now = _clock.UtcNow;
+            var throttledUntil = _throttledUntil;
+            var token = _shutdown.Token;
+            _inFlight = Task.Run(() => FetchCore(now, expiration, throttledUntil, token), token);
+        }
+        var fetch = _inFlight!;
+        fetch.ContinueWith(
+            t => _post(() =>
+            {
+                if (ReferenceEquals(_inFlight, t)) _inFlight = null;
+                Complete(t, done, activate, first: !joined);
+            }),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
@@ -158,7 +170,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
         return new FetchResult(values, now, false, cacheProblem);
     }
 
-    private void Complete(Task<FetchResult> fetch, TaskCompletionSource done, TaskCompletionSource<bool>? activate)
+    private void Complete(Task<FetchResult> fetch, TaskCompletionSource done, TaskCompletionSource<bool>? activate, bool first)
     {
         if (fetch.IsCanceled)
         {
@@ -177,15 +189,15 @@ public sealed class LocalRemoteConfig : IRemoteConfig, IDisposable
                 LastFetchFailureReason = reason,
                 ThrottledEndTime = reason == FetchFailureReason.Throttled ? _throttledUntil : Info.ThrottledEndTime,
             };
-            Debug.LogWarning($"Remote config: no values from {Source.Identity}: {error.Message}");
+            if (first) Debug.LogWarning($"Remote config: no values from {Source.Identity}: {error.Message}");
             done.SetException(error);
             activate?.SetException(error);
             return;
         }
 
         var result = fetch.Result;
-        if (result.CacheProblem is not null) Debug.LogWarning($"Remote config: the cache could not be used ({result.CacheProblem}).");
-        if (!result.FromCache) SourceReads++;
+        if (first && result.CacheProblem is not null) Debug.LogWarning($"Remote config: the cache could not be used ({result.CacheProblem}).");
+        if (first && !result.FromCache) SourceReads++;
         if (_fetched is null || result.FetchedUtc >= _fetchedTime)
         {
             _fetched = result.Values;

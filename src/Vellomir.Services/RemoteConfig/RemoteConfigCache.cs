@@ -8,10 +8,10 @@ internal sealed class RemoteConfigCache
 {
     private readonly string _connectionString;
 
-    public RemoteConfigCache(string databasePath)
+    public RemoteConfigCache(string databasePath, DateTime utcNow)
     {
         _connectionString = ServiceDatabase.ConnectionString(databasePath);
-        ServiceDatabase.EnsureSchema(_connectionString);
+        ServiceDatabase.Prepare(databasePath, utcNow);
     }
 
     public bool TryRead(string source, out DateTime fetchedUtc, out string body)

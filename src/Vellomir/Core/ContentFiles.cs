@@ -8,19 +8,16 @@ public static class ContentFiles
 {
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Reads a shipped content file; null (and a warning) when it is missing or unreadable.</summary>
+    /// <summary>Larger content files are refused unread: the shipped ones are a few kilobytes.</summary>
+    public const long MaxBytes = 4 << 20;
+
+    /// <summary>Reads a shipped content file; null (and a warning) when it is missing, unreadable, no plain file or too big.</summary>
     public static string? TryReadText(string fileName)
     {
         var path = Path.Combine(Folder, fileName);
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Content: cannot read \"{path}\": {e.Message}");
-            return null;
-        }
+        if (OutsideFile.TryReadText(path, MaxBytes, out var text, out var problem)) return text;
+        Debug.LogWarning($"Content: cannot read: {problem}");
+        return null;
     }
 
     /// <summary>The built-in copy of a content file compiled into the program; null when there is none.</summary>

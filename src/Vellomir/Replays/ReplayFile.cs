@@ -24,6 +24,12 @@ public sealed class ReplayFile
 {
     public const string Header = "vellomir-replay 1";
 
+    /// <summary>The longest replay: an hour of 1/60 s frames.</summary>
+    public const int MaxLength = 60 * 60 * 60;
+
+    /// <summary>Larger files are refused unread; an hour of changes every frame stays well below it.</summary>
+    public const long MaxBytes = 8 << 20;
+
     /// <summary>The controls a replay holds, in the order of their bits.</summary>
     public static readonly string[] Actions = [InputActions.Left, InputActions.Right, InputActions.Jump, InputActions.Swap, InputActions.Camera];
 
@@ -62,6 +68,13 @@ public sealed class ReplayFile
         return sb.ToString();
     }
 
+    /// <summary>Reads a replay file through the shared reader; a bad one throws <see cref="InvalidDataException"/> naming the file.</summary>
+    public static ReplayFile Read(string path)
+    {
+        if (!OutsideFile.TryReadText(path, MaxBytes, out var text, out var problem)) throw new InvalidDataException(problem + ".");
+        return Parse(text, path);
+    }
+
     /// <summary>Reads a replay; a bad one throws <see cref="InvalidDataException"/> naming the file and the line.</summary>
     public static ReplayFile Parse(string text, string source)
     {
@@ -77,6 +90,7 @@ public sealed class ReplayFile
         var level = Field(Next("the level"), "level", source, n);
         var seed = Number(Field(Next("the seed"), "seed", source, n), source, n, allowNegative: true);
         var length = Number(Field(Next("the length"), "length", source, n), source, n, allowNegative: false);
+        if (length > MaxLength) throw Bad(source, n, $"the length {length} is more than an hour of frames ({MaxLength})");
         var replay = new ReplayFile { Level = level, Seed = seed, Length = length };
         var last = 0;
         while (n < lines.Length)

@@ -12,15 +12,19 @@ public sealed class ReplayRecorder : IFrameSystem
 {
     private readonly Runtime _runtime;
     private readonly string _path;
+    private readonly int _maxLength;
     private int _startFrame = -1;
     private ReplayFile? _replay;
     private bool _won;
     private IEventListener<GameEvent>? _winListener;
 
-    public ReplayRecorder(Runtime runtime, string path)
+    /// <param name="maxLength">Frames recorded at most; past it the recording stops, so the file stays one the game reads back.</param>
+    public ReplayRecorder(Runtime runtime, string path, int maxLength = ReplayFile.MaxLength)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxLength);
         _runtime = runtime;
         _path = path;
+        _maxLength = maxLength;
     }
 
     public void OnLateFrame()
@@ -37,6 +41,11 @@ public sealed class ReplayRecorder : IFrameSystem
         }
         if (scene != _replay.Level) return;
         var frame = _runtime.Time.FrameCount - _startFrame;
+        if (frame > _maxLength)
+        {
+            if (frame == _maxLength + 1) Debug.LogWarning($"The recording of {_replay.Level} stops at {_maxLength} frames, the most a replay holds.");
+            return;
+        }
         _replay.Record(frame, HeldNow());
         _replay.Length = frame;
     }
@@ -71,15 +80,24 @@ public sealed class ReplayRecorder : IFrameSystem
     private static bool Pressed(OnScreenControl? control, int frame) =>
         control is not null && (control.IsHeld || control.LastPressFrame == frame || control.LastHiddenWhileHeldFrame == frame);
 
-    /// <summary>Writes what was recorded; nothing when no level was played.</summary>
-    public void Save()
+    /// <summary>Writes what was recorded (nothing when no level was played); false, with the reason logged, when the file cannot be written.</summary>
+    public bool Save()
     {
         if (_replay is null)
         {
             Debug.LogWarning($"No level was played, so no replay was written to {_path}.");
-            return;
+            return true;
         }
-        File.WriteAllText(_path, _replay.Write());
+        try
+        {
+            File.WriteAllText(_path, _replay.Write());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The replay of {_replay.Level} could not be written to {_path}: {e.Message}");
+            return false;
+        }
         Debug.Log($"Replay of {_replay.Level} ({_replay.Length} frames) written to {_path}.");
+        return true;
     }
 }

@@ -16,7 +16,7 @@ public static class LevelScenes
         {
             var path = files[n - 1];
             // The file is read when the scene loads, so an edited level shows on the next load.
-            list.Add("Level " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => LevelSceneBuilder.Build(LevelFileReader.Read(path, prefabs), prefabs));
+            list.Add("Level " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => LevelSceneBuilder.Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: true), prefabs));
         }
     }
 }

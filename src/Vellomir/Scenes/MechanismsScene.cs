@@ -26,7 +26,7 @@ public static class MechanismsScene
     {
         var prefabs = LevelPrefabs.Create();
         var path = LevelLibrary.PathOf(folder, Name);
-        return _ => Build(LevelFileReader.Read(path, prefabs), prefabs);
+        return _ => Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: false), prefabs);
     }
 
     public static void Build(LevelFile level, LevelPrefabRegistry prefabs)

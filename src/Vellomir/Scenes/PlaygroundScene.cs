@@ -28,7 +28,7 @@ public static partial class PlaygroundScene
     {
         var prefabs = LevelPrefabs.Create();
         var path = LevelLibrary.PathOf(folder, Name);
-        return _ => Build(LevelFileReader.Read(path, prefabs), prefabs);
+        return _ => Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: false), prefabs);
     }
 
     public static void Build(LevelFile level, LevelPrefabRegistry prefabs)

@@ -11,6 +11,9 @@ public static class SplashScene
 {
     public const string Name = FirebaseManager.SplashScene;
 
+    /// <summary>The card's bottom line: "Loading…" while start-up runs.</summary>
+    public const string LoadingLine = "Loading";
+
     private static readonly Color Sky = new(0.55f, 0.78f, 0.93f);
     private static readonly Color Ground = new(0.36f, 0.70f, 0.30f);
     private static readonly Color Title = new(0.16f, 0.20f, 0.33f);
@@ -52,7 +55,16 @@ public static class SplashScene
         UIFactory.AddText(UIFactory.CreateRect(root, "Title", UIFactory.Centre, new Vector2(0f, 420f), new Vector2(1000f, 220f)), "Vellomir", 170f, Title);
         UIFactory.AddText(UIFactory.CreateRect(root, "Tagline", UIFactory.Centre, new Vector2(0f, 270f), new Vector2(1000f, 90f)),
             "<color=#2F6FEBFF>Blue</color> and <color=#E5484DFF>Red</color>, together to the exits", 52f, Title);
-        UIFactory.AddText(UIFactory.CreateRect(root, "Loading", UIFactory.BottomCentre, new Vector2(0f, 160f), new Vector2(800f, 80f)), "Loading…", 46f, Title.WithAlpha(0.7f));
+        UIFactory.AddText(UIFactory.CreateRect(root, LoadingLine, UIFactory.BottomCentre, new Vector2(0f, 160f), new Vector2(800f, 80f)), "Loading…", 46f, Title.WithAlpha(0.7f));
+    }
+
+    /// <summary>
+    /// Start-up came back to the card with nowhere to go on to (the scene it left for would not
+    /// build): the bottom line says so, instead of "Loading…" for good.
+    /// </summary>
+    public static void ShowHalted(string message)
+    {
+        if (GameObject.Find(LoadingLine)?.GetComponent<Text>() is { } line) line.text = message;
     }
 
     private static void Figure(string name, string skin, Vector2 feet, bool flip)

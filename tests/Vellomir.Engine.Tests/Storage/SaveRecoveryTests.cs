@@ -12,7 +12,6 @@ public sealed class SaveRecoveryTests
     [InlineData("truncated")]
     [InlineData("other columns")]
     [InlineData("an extra column")]
-    [InlineData("unreadable row")]
     public void A_damaged_save_is_moved_aside_and_a_fresh_one_works(string damage)
     {
         using var folder = new TempFolder();
@@ -35,6 +34,48 @@ public sealed class SaveRecoveryTests
         Assert.EndsWith("It was moved to " + movedTo + " and a fresh save was started.", warning.Message);
         using var reopened = OpenSqlite(folder.Path, log);
         Assert.True(reopened.TryGet("fresh", out _));
+        Assert.Single(log.Entries());
+    }
+
+    [Theory]
+    [InlineData("INSERT INTO prefs (key, kind, ivalue) VALUES ('Coin', 0, 99999999999)")]
+    [InlineData("INSERT INTO prefs (key, kind, ivalue) VALUES ('Coin', 0, -2147483649)")]
+    [InlineData("INSERT INTO prefs (key, kind, ivalue) VALUES ('Coin', 0, 'two hundred')")]
+    [InlineData("INSERT INTO prefs (key, kind, ivalue) VALUES ('Coin', 0, 2.5)")]
+    [InlineData("INSERT INTO prefs (key, kind, ivalue) VALUES ('Coin', 0, NULL)")]
+    [InlineData("INSERT INTO prefs (key, kind, fvalue) VALUES ('Coin', 1, 'text')")]
+    [InlineData("INSERT INTO prefs (key, kind, svalue) VALUES ('Coin', 2, x'00ff')")]
+    public void A_row_that_cannot_be_read_as_its_kind_reads_as_the_default_and_the_rest_is_kept(string badRow)
+    {
+        using var folder = new TempFolder();
+        using (var store = OpenSqlite(folder.Path))
+        {
+            store.Set("Lives", StoreValue.Of(4));
+            store.Set("CurrentScene", StoreValue.Of("Level 3"));
+            store.Commit();
+        }
+        RunSql(folder, badRow);
+        File.Delete(folder.File(SqliteKeyValueStore.LockFileName));
+        var log = new ConsoleLog();
+
+        using (var host = TestHost.Create())
+        {
+            host.Runtime.ReplaceStore(SqliteKeyValueStore.Open(folder.Path, log, new ManualClock(Now)));
+            Assert.Equal(100, PlayerPrefs.GetInt("Coin", 100));
+            Assert.Equal(4, PlayerPrefs.GetInt("Lives"));
+            Assert.Equal("Level 3", PlayerPrefs.GetString("CurrentScene"));
+            // Writing the key again repairs its row.
+            PlayerPrefs.SetInt("Coin", 150);
+            PlayerPrefs.Save();
+        }
+
+        var warning = Assert.Single(log.Entries());
+        Assert.Equal(LogType.Warning, warning.Type);
+        Assert.Equal($"The save {folder.SavePath}: the value of \"Coin\" cannot be read as its kind; it reads as its default.", warning.Message);
+        Assert.False(File.Exists(folder.SavePath + ".corrupt-" + Stamp));
+        using var reopened = OpenSqlite(folder.Path, log);
+        Assert.True(reopened.TryGet("Coin", out var coin));
+        Assert.Equal(150, coin.Int);
         Assert.Single(log.Entries());
     }
 
@@ -118,14 +159,6 @@ public sealed class SaveRecoveryTests
                 break;
             case "an extra column":
                 RunSql(folder, "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, ivalue INTEGER, fvalue REAL, svalue TEXT, extra TEXT)");
-                break;
-            case "unreadable row":
-                using (var store = OpenSqlite(folder.Path))
-                {
-                    store.Set("ok", StoreValue.Of(1));
-                    store.Commit();
-                }
-                RunSql(folder, "INSERT INTO prefs (key, kind, ivalue) VALUES ('huge', 0, 99999999999)");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));

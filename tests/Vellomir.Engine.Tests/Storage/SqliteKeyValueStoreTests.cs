@@ -103,6 +103,8 @@ public sealed class SqliteKeyValueStoreTests
         Assert.False(reopened.TryGet("b", out _));
     }
 
+    // The save's promise: commits return without waiting for the disk (WAL, synchronous = NORMAL),
+    // yet a process killed with SIGKILL keeps every one of them and loses only what came after.
     [Fact]
     public void A_killed_process_loses_only_its_uncommitted_writes()
     {

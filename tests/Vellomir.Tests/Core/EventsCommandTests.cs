@@ -11,7 +11,7 @@ public sealed class EventsCommandTests
         Directory.CreateDirectory(folder);
         try
         {
-            var log = new EventLog(ServiceDatabase.PathIn(folder));
+            var log = new EventLog(ServiceDatabase.PathIn(folder), DateTime.UtcNow);
             var time = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
             log.Write(new EventRecord(time, "analytics", "Lv_1_S", "{}"));
             log.Write(new EventRecord(time, "analytics", "Rate", """{"Star":5}"""));

@@ -51,6 +51,26 @@ public sealed class ReplayRecorderTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_stops_at_the_most_a_replay_holds_and_reads_back()
+    {
+        using (var host = GameTestHost.Create(GameScenes.Create(Levels), seed: 3))
+        {
+            var recorder = new ReplayRecorder(host.Runtime, _path, maxLength: 40);
+            host.Runtime.AddSystem(recorder);
+            host.LoadScene("Level 1");
+            host.Step(30);
+            host.PressAction(InputActions.Right);
+            host.Step(30);
+            recorder.Save();
+            Assert.Single(host.Console.Entries(), e => e.Type == LogType.Warning && e.Message == "The recording of Level 1 stops at 40 frames, the most a replay holds.");
+        }
+
+        var replay = ReplayFile.Parse(File.ReadAllText(_path), _path);
+        Assert.Equal(40, replay.Length);
+        Assert.Equal([(1, 0), (31, 2)], replay.Changes);
+    }
+
+    [Fact]
     public void A_recording_that_wins_notes_the_state_its_playback_ends_in()
     {
         var shipped = ReplayFile.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "replays", "level-1.replay")), "level-1.replay");

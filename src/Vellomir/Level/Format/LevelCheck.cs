@@ -7,7 +7,8 @@ namespace Vellomir.Level.Format;
 /// <summary>
 /// What `vellomir levels check` runs: reads every map (form), builds each one headless exactly as
 /// the game loads it, and judges sense: one figure of each order, a key for each, a gate for each
-/// or a cage, nothing buried in solid ground. One line per file or per problem.
+/// or a cage, nothing buried in solid ground. One line per file or per problem. The game's loader
+/// judges each map the same way (<see cref="ReadPlayable"/>).
 /// </summary>
 public static class LevelCheck
 {
@@ -63,6 +64,21 @@ public static class LevelCheck
         if (problems.Count > 0) return false;
         output.WriteLine($"ok {level.Source} ({level.Name}, {level.Width.ToString(CultureInfo.InvariantCulture)}x{level.Height.ToString(CultureInfo.InvariantCulture)} tiles, {level.Objects.Count.ToString(CultureInfo.InvariantCulture)} objects)");
         return true;
+    }
+
+    /// <summary>
+    /// Reads a map for play and judges it as the check does, so the game refuses what the check
+    /// refuses: a level without both figures, their keys or their exits would only strand the player.
+    /// </summary>
+    public static LevelFile ReadPlayable(string path, LevelPrefabRegistry prefabs, bool isLevel)
+    {
+        var level = LevelFileReader.Read(path, prefabs);
+        var problems = new List<string>();
+        Judge(level, prefabs, isLevel, problems);
+        if (problems.Count == 0) return level;
+        var lines = new List<string>(problems.Count);
+        foreach (var p in problems) lines.Add($"{level.Source}: {p}");
+        throw new LevelFormatException(lines);
     }
 
     /// <summary>The sense of a map that reads well: who plays, how it is won, and that nothing sits inside the ground.</summary>

@@ -17,21 +17,18 @@ public static partial class LevelFileReader
     public static LevelFile Read(string path, LevelPrefabRegistry prefabs)
     {
         var source = LevelLibrary.DisplayPath(path);
-        string text;
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > LevelLimits.MaxFileBytes)
-            {
-                throw new LevelFormatException($"{source}: {info.Length.ToString(CultureInfo.InvariantCulture)} bytes is more than a level may be ({LevelLimits.MaxFileBytes.ToString(CultureInfo.InvariantCulture)}).");
-            }
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFormatException($"{source}: cannot be read: {e.Message}");
-        }
+        var text = ReadCapped(path, source);
         return Parse(text, source, prefabs, LevelLibrary.SceneNameOf(path), Path.GetDirectoryName(Path.GetFullPath(path)));
+    }
+
+    /// <summary>
+    /// A map or tileset file through the shared reader: a pipe, a device or a file past the cap is
+    /// refused unread, in one line naming the file as the designer knows it.
+    /// </summary>
+    private static string ReadCapped(string path, string source)
+    {
+        if (OutsideFile.TryReadText(path, LevelLimits.MaxFileBytes, out var text, out var problem)) return text;
+        throw new LevelFormatException(problem.StartsWith(path, StringComparison.Ordinal) ? source + problem[path.Length..] + "." : $"{source}: {problem}.");
     }
 
     /// <param name="text">The map's JSON.</param>

@@ -79,13 +79,23 @@ public static partial class LevelFileReader
             errors.Add($"{at}: field 'source': the tileset must be in the level folder.");
             return;
         }
+        string text;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(full), s_options);
+            text = ReadCapped(full, LevelLibrary.DisplayPath(full));
+        }
+        catch (LevelFormatException e)
+        {
+            errors.Add($"{at}: field 'source': {e.Message}");
+            return;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text, s_options);
             var name = doc.RootElement.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : external;
             lookup.Sets.Add((firstGid, name, TileClasses(doc.RootElement, at, errors)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             errors.Add($"{at}: field 'source': cannot be read: {e.Message}");
         }

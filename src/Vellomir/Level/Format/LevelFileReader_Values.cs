@@ -50,6 +50,8 @@ public static partial class LevelFileReader
                     var type = p.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "string";
                     p.TryGetProperty("value", out var value);
                     if (ValueOf(spec, type, value) is { } v) values[name] = v;
+                    // A number Tiled wrote as such that no float holds (1e39): say so rather than name the kind it has.
+                    else if (spec.Kind == ParamKind.Float && type is "float" or "int" && value.ValueKind == JsonValueKind.Number) errors.Add($"{at}: field '{name}': {Describe(value)} is beyond the range of a float.");
                     else errors.Add($"{at}: field '{name}': expected {KindName(spec)}, got {type} {Describe(value)}.");
                 }
             }

@@ -66,7 +66,7 @@ public static class LevelPreviewCommand
         if (level.Number is null || !File.Exists(path)) return null;
         try
         {
-            return ReplayFile.Parse(File.ReadAllText(path), path);
+            return ReplayFile.Read(path);
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {

@@ -1,0 +1,56 @@
+using Vellomir.Engine;
+
+namespace Vellomir.Tests.Launch;
+
+/// <summary>A level that cannot be built, met during play: the player is told and put back where they were.</summary>
+public sealed class LevelBuildFailureTests : IDisposable
+{
+    private readonly string _levels = Directory.CreateTempSubdirectory("vellomir-broken-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(_levels, recursive: true);
+
+    private void CopyLevelsSpoiling(int number)
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels")))
+        {
+            var name = Path.GetFileName(file);
+            // The level is spoilt whatever the file format; the others are copied as shipped.
+            var spoilt = name.Contains("-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".", StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(_levels, name), spoilt ? "{ this is not a level" : File.ReadAllText(file));
+        }
+    }
+
+    [Fact]
+    public void A_start_up_whose_first_level_cannot_be_built_stays_on_the_title_card_saying_so()
+    {
+        CopyLevelsSpoiling(1);
+        using var host = GameTestHost.Create(GameScenes.Create(_levels));
+        DesktopLauncher.ReportBuildFailures(host.Runtime);
+        Assert.True(host.LoadScene("Splash"));
+
+        // There is no menu yet to go back to: the start-up card is all there is.
+        SceneManager.LoadScene("Level 1");
+        host.Step(2);
+
+        Assert.Equal("Splash", host.ActiveScene.name);
+        Assert.Equal("Level 1 could not be built", GameObject.Find(SplashScene.LoadingLine)!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void Moving_on_to_a_level_that_cannot_be_built_says_so_and_goes_back_to_the_level_before()
+    {
+        CopyLevelsSpoiling(2);
+        using var host = GameTestHost.Create(GameScenes.Create(_levels));
+        DesktopLauncher.ReportBuildFailures(host.Runtime);
+        Assert.True(host.LoadScene("Level 1"));
+
+        SceneManager.LoadScene("Level 2");
+        host.Step(2);
+
+        Assert.Equal("Level 1", host.ActiveScene.name);
+        Assert.NotNull(host.FindObjectOfType<Framework.GameManager>());
+        Assert.Equal("Level 2 could not be built", host.FindObjectOfType<Toast>(includeInactive: true)!.txtMessage!.text);
+        Assert.DoesNotContain(host.Console.Lines(), l => l.Contains("   at ", StringComparison.Ordinal));
+        Assert.Single(host.Console.Lines(), l => l.StartsWith("Scene 'Level 2' failed to build: ", StringComparison.Ordinal));
+    }
+}
