@@ -19,7 +19,7 @@ public sealed class ShippedReplayTests
         var output = new StringWriter();
         Assert.True(LevelCheck.Run(ContentPath("levels"), Prefabs.LevelPrefabs.Create(), output) == 0, output.ToString());
         var count = LevelLibrary.Files(ContentPath("levels")).Count;
-        Assert.True(count >= 3);
+        Assert.True(count >= 12);
         for (var n = 1; n <= count; n++) Assert.True(File.Exists(ContentPath("replays", $"level-{n}.replay")), $"level {n} has no replay");
     }
 
@@ -27,6 +27,15 @@ public sealed class ShippedReplayTests
     [InlineData(1, "Level 2")]
     [InlineData(2, "Level 3")]
     [InlineData(3, "Level 4")]
+    [InlineData(4, "Level 5")]
+    [InlineData(5, "Level 6")]
+    [InlineData(6, "Level 7")]
+    [InlineData(7, "Level 8")]
+    [InlineData(8, "Level 9")]
+    [InlineData(9, "Level 10")]
+    [InlineData(10, "Level 11")]
+    [InlineData(11, "Level 12")]
+    [InlineData(12, "Level 13")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
