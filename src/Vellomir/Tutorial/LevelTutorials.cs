@@ -12,7 +12,7 @@ namespace Vellomir.Tutorial;
 public static class LevelTutorials
 {
     public const string CAMERA_HINT = "Hold the camera button to look around";
-    public const string SWAP_HINT = "The switch did its work: now swap to the other figure";
+    public const string SWAP_HINT = "Now swap to the other figure";
 
     /// <summary>Builds what level <paramref name="level"/> teaches; nothing for a level without a tutorial or one already played through.</summary>
     public static void Attach(int level, OnScreenControls controls)
