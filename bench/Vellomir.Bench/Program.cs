@@ -13,6 +13,7 @@ IBenchCase[] cases =
     new LevelBench(),
     new ScalingBench(),
     new MechanismsBench(),
+    new CullingBench(),
     new RenderBench(),
     new SaveOpenBench(),
     new StartupBench(),

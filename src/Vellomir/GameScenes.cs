@@ -20,6 +20,7 @@ public static class GameScenes
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
         list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
+        list.Add(Scenes.PlatformsScene.Name, Scenes.PlatformsScene.Builder(folder));
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));
         return list;
     }

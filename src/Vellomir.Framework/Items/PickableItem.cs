@@ -18,7 +18,7 @@ public partial class PickableItem : Behaviour
     /// <summary>The collider's object that is picking, during a pick.</summary>
     protected GameObject? _pickingObject;
 
-    public bool Picked { get; private set; }
+    public bool Picked { get; protected set; }
 
     /// <summary>Runs the whole pick for this picker, if it may pick.</summary>
     public virtual void PickItem(GameObject picker)

@@ -41,6 +41,8 @@ public static class CoinPrefab
             b.height = 0.06f;
             b.period = 1.6f;
         });
+        // A running magnet pulls coins to the figure.
+        root.AddComponent<MagneticFollower>();
         var feedbacks = root.AddComponent<Feedbacks>();
         feedbacks.Add(new ActionFeedback { OnPlay = p => FloatingText(parent, p) });
         return root.AddComponent<CoinItem>(c => c.PickFeedbacks = feedbacks);

@@ -230,6 +230,10 @@ public static partial class LevelPrefabs
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
         AddMechanisms(registry);
+        AddPlatforms(registry);
+        AddBeams(registry);
+        AddPowerPickups(registry);
+        AddDecorations(registry);
         return registry;
     }
 

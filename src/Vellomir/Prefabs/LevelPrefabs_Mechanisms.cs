@@ -10,7 +10,7 @@ public static partial class LevelPrefabs
 {
     public const string LabelName = "Label";
     private static readonly ParamSpec RespawnLink = ParamSpec.Link("respawnPoint", [RespawnPoint], required: true, "Where a figure killed here comes back.");
-    private static readonly ParamSpec MoverLink = ParamSpec.Link("mover", [MovingPlatform], required: false, "The mover this switch sends to its end and back.");
+    private static readonly ParamSpec MoverLink = ParamSpec.Link("mover", [MovingPlatform, MirrorHandle], required: false, "The mover this switch sends to its end and back (a moving platform, or a mirror handle moved by lever).");
 
     /// <summary>The mechanisms, by family, and the caption of developer scenes.</summary>
     private static void AddMechanisms(LevelPrefabRegistry registry)

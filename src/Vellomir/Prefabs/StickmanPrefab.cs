@@ -74,8 +74,41 @@ public static class StickmanPrefab
             s.stickmanSwap = swap;
             s.model = model.GetComponent<SkeletonAnimation>();
         });
+        // Off until a magnet is picked: the controller turns it on for the magnet's time.
+        root.AddComponent<StickmanMagneticEnabler>(m =>
+        {
+            m.magnetFactory = BuildMagnet;
+            m.TargetLayerMask = MagnetTargets;
+            m.enabled = false;
+        });
         return root;
     }
+
+    /// <summary>The layers a figure's magnet searches: coins and the other pickups sit on the default layer.</summary>
+    public static readonly LayerMask MagnetTargets = LayerMask.Of(0);
+
+    /// <summary>A small red horseshoe magnet over the figure's head, shown while a magnet runs.</summary>
+    private static GameObject BuildMagnet(Transform root)
+    {
+        var magnet = new GameObject("Magnet");
+        magnet.transform.SetParent(root, false);
+        magnet.transform.localPosition = new Vector3(0f, MagnetHeight, 0f);
+        var t = magnet.transform;
+        var red = Color.FromBytes(0xE8, 0x3A, 0x3A);
+        PrefabArt.Shape(t, "Bow", ShapeKind.Circle, new Vector2(0.46f, 0.46f), new Vector2(0f, 0.05f), red, PrefabArt.ObjectOrder + 12);
+        PrefabArt.Shape(t, "Gap", ShapeKind.Circle, new Vector2(0.2f, 0.2f), new Vector2(0f, 0.05f), Color.FromBytes(0x20, 0x22, 0x2C), PrefabArt.ObjectOrder + 13);
+        PrefabArt.Shape(t, "Gap foot", ShapeKind.Rect, new Vector2(0.2f, 0.26f), new Vector2(0f, -0.1f), Color.FromBytes(0x20, 0x22, 0x2C), PrefabArt.ObjectOrder + 13);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            PrefabArt.Shape(t, "Leg", ShapeKind.Rect, new Vector2(0.13f, 0.22f), new Vector2(side * 0.165f, -0.1f), red, PrefabArt.ObjectOrder + 12);
+            PrefabArt.Shape(t, "Tip", ShapeKind.Rect, new Vector2(0.13f, 0.09f), new Vector2(side * 0.165f, -0.25f), PrefabArt.Stone, PrefabArt.ObjectOrder + 12);
+        }
+        magnet.SetActive(false);
+        return magnet;
+    }
+
+    /// <summary>Height of the magnet picture over the figure's feet.</summary>
+    public const float MagnetHeight = 2.15f;
 
     private static GameObject BuildModel(GameObject root, int order)
     {

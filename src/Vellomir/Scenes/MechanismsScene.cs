@@ -29,11 +29,12 @@ public static class MechanismsScene
         return _ => Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: false), prefabs);
     }
 
-    public static void Build(LevelFile level, LevelPrefabRegistry prefabs)
+    /// <param name="rootName">Name of the scene's root object; other developer maps built this way pass their own.</param>
+    public static void Build(LevelFile level, LevelPrefabRegistry prefabs, string rootName = Name)
     {
         FrameworkLayers.EnsureNames();
         var theme = TerrainTheme.Of(level.Theme);
-        var root = new GameObject(Name);
+        var root = new GameObject(rootName);
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
@@ -41,6 +42,7 @@ public static class MechanismsScene
             c.backgroundColor = theme.Sky;
         });
         cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<OcclusionCuller>(c => c.mainCamera = camera);
         var cameraController = cameraObject.AddComponent<CameraController>(c =>
         {
             c.ViewCamera = camera;

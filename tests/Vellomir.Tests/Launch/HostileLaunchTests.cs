@@ -171,20 +171,23 @@ public sealed class HostileLaunchTests : IDisposable
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--headless", "--replay", Shipped("replays", "level-1.replay") }) start.ArgumentList.Add(arg);
+        // A temp folder of the test's own: other games the suite starts clear stale folders in the shared one.
+        var temp = Directory.CreateDirectory(Path.Combine(_folder, "killed-temp")).FullName;
+        start.Environment["TMPDIR"] = temp;
         using var process = Process.Start(start)!;
         var pattern = ReplayScratch.Prefix + process.Id.ToString(CultureInfo.InvariantCulture) + "-*";
         // The replay's folder exists from before the level loads until the run ends.
         using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1)))
         {
-            while (Directory.GetDirectories(Path.GetTempPath(), pattern).Length == 0 && !process.HasExited) await Task.Delay(5, limit.Token);
+            while (Directory.GetDirectories(temp, pattern).Length == 0 && !process.HasExited) await Task.Delay(5, limit.Token);
         }
         process.Kill();
         await process.WaitForExitAsync();
-        Assert.Single(Directory.GetDirectories(Path.GetTempPath(), pattern));
+        Assert.Single(Directory.GetDirectories(temp, pattern));
 
-        ReplayScratch.RemoveStale(Path.GetTempPath());
+        ReplayScratch.RemoveStale(temp);
 
-        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), pattern));
+        Assert.Empty(Directory.GetDirectories(temp, pattern));
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public static class LevelSceneBuilder
             c.backgroundColor = theme.Sky;
         });
         cameraObject.AddComponent<AudioListener>();
+        cameraObject.AddComponent<OcclusionCuller>(c => c.mainCamera = camera);
         cameraObject.AddComponent<CameraController>(c =>
         {
             c.ViewCamera = camera;
@@ -55,6 +56,8 @@ public static class LevelSceneBuilder
             var prefab = prefabs.Find(entry.Prefab)!;
             var go = prefab.Build(context, entry);
             if (go.transform.parent is null) go.transform.SetParent(root, true);
+            // Every drawn object may be culled; it registers only where the scene has a culler.
+            if (go.GetComponentInChildren<Renderer>(true) is not null) go.AddComponent<OcclusionCulledRenderer>();
             context.Register(entry.Id, go);
         }
         context.RunAfterBuild();

@@ -13,7 +13,7 @@ namespace Vellomir.Level.Format;
 public static class LevelCheck
 {
     /// <summary>Maps beside the levels that are checked too, but are no numbered level.</summary>
-    public static readonly IReadOnlyList<string> Extras = ["Playground", "Mechanisms"];
+    public static readonly IReadOnlyList<string> Extras = ["Playground", "Mechanisms", "Platforms"];
 
     /// <summary>Frames each built level runs, so faults of the first frames show too.</summary>
     public const int SettleFrames = 3;
