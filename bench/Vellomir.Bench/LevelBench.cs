@@ -39,12 +39,14 @@ internal sealed class LevelBench : IBenchCase
 
             var times = new List<double>(Plays * 1024);
             long bytes = 0;
+            long firstFrameBytes = 0;
             var frames = 0;
             var allocatingFrames = 0;
             for (var p = 0; p < Plays; p++)
             {
                 var play = Play(replay, times);
                 bytes += play.Bytes;
+                firstFrameBytes += play.FirstFrameBytes;
                 frames = play.Frames;
                 allocatingFrames += play.AllocatingFrames;
             }
@@ -55,6 +57,9 @@ internal sealed class LevelBench : IBenchCase
             report.Figure(prefix + "play_frames", frames);
             report.Figure(prefix + "frame_us_median", median);
             report.Figure(prefix + "alloc_bytes_per_play_frame", perFrame);
+            // The level's first frame runs every Start and builds the physics world; the rest are play proper.
+            report.Figure(prefix + "first_frame_bytes", (double)firstFrameBytes / Plays);
+            report.Figure(prefix + "alloc_bytes_per_later_frame", (double)(bytes - firstFrameBytes) / (all.Length - Plays));
             // Pickups, fades and the win allocate when they happen; every other frame allocates nothing.
             report.Figure(prefix + "allocating_frames_per_play", (double)allocatingFrames / Plays);
             report.Figure(prefix + "load_ms", load);
@@ -95,7 +100,7 @@ internal sealed class LevelBench : IBenchCase
         return (first, BenchReport.Median(loads));
     }
 
-    private readonly record struct PlayResult(int Frames, long Bytes, int AllocatingFrames);
+    private readonly record struct PlayResult(int Frames, long Bytes, long FirstFrameBytes, int AllocatingFrames);
 
     /// <summary>
     /// One play in a fresh host from the level's load to the frame of the win (or the replay's end
@@ -110,6 +115,7 @@ internal sealed class LevelBench : IBenchCase
         var player = new ReplayPlayer(host.Runtime, replay);
         host.Runtime.AddSystem(player);
         long bytes = 0;
+        long firstFrameBytes = -1;
         var allocating = 0;
         var limit = replay.Length + ReplayRun.GraceFrames;
         try
@@ -123,6 +129,7 @@ internal sealed class LevelBench : IBenchCase
                 var frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 times?.Add(micros);
                 bytes += frameBytes;
+                if (firstFrameBytes < 0) firstFrameBytes = frameBytes;
                 if (frameBytes > 0) allocating++;
             }
         }
@@ -131,6 +138,6 @@ internal sealed class LevelBench : IBenchCase
             EventBus.Unregister(listener);
         }
         if (!won) throw new InvalidOperationException($"the replay of {replay.Level} did not win it");
-        return new PlayResult(player.Frame, bytes, allocating);
+        return new PlayResult(player.Frame, bytes, Math.Max(0, firstFrameBytes), allocating);
     }
 }

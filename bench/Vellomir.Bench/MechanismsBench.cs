@@ -47,8 +47,7 @@ internal sealed class MechanismsBench : IBenchCase
         report.Figure("frame_us_median", times[times.Length / 2]);
         report.Figure("frame_us_p99", times[times.Length * 99 / 100]);
         report.Figure("alloc_bytes_per_frame", (double)allocated / times.Length);
-        // NOTE: arrows coming back to the launcher and the dragon's flame switching on allocate: the
-        // engine adds a body or a collider to the physics world afresh each time it is enabled.
+        // Arrows coming back to the launcher and the flame switching on reuse their bodies and fixtures.
         report.Figure("allocating_frames", allocatingFrames);
         report.Figure("first_load_ms", firstLoad);
         report.Figure("scene_objects", host.Runtime.AllObjects.Count);

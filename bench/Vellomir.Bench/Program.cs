@@ -14,6 +14,7 @@ IBenchCase[] cases =
     new ScalingBench(),
     new MechanismsBench(),
     new CullingBench(),
+    new MenuBench(),
     new RenderBench(),
     new SaveOpenBench(),
     new StartupBench(),

@@ -322,7 +322,12 @@ public sealed class WindowHost : IDisposable
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         var shake = Shake();
         var dest = new Rectangle(_box.X + shake.X, _box.Y + shake.Y, _box.Width, _box.Height);
+        // NOTE: blending into the target lowers its alpha where translucent pieces were drawn, while
+        // its colour is already the final one; drawn with plain alpha, those places would darken
+        // over the black clear. Taken as premultiplied, the colour shows as it is.
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        RL.EndBlendMode();
         RL.EndDrawing();
     }
 

@@ -19,7 +19,7 @@ public static class GameLauncher
     {
         // Folders of replays that were killed before they could remove them.
         ReplayScratch.RemoveStale(Path.GetTempPath());
-        var scenes = GameScenes.Create(options.LevelFolder);
+        var scenes = GameScenes.Create(options.LevelFolder, options.Dev);
         if (LaunchChecks.Problem(options, scenes) is { } problem)
         {
             error.WriteLine("error: " + problem);
@@ -77,6 +77,8 @@ public static class GameLauncher
     {
         // In the window, the game is set up on a thread of its own while this one opens the
         // window: the two take about as long, and neither needs the other until the first frame.
+        // A third compiles the drawing code meanwhile, which the first frame would otherwise wait for.
+        if (windowed) DrawWarmUp.Start();
         var pending = windowed ? GameSetup.Begin(options, scenes, replay, dataDir, windowed) : null;
         if (windowed) DesktopLauncher.OpenWindow(options);
         using var setup = pending?.Finish() ?? GameSetup.Run(options, scenes, replay, dataDir, windowed);

@@ -6,14 +6,14 @@ namespace Vellomir;
 /// <summary>The game's build list: "Splash" = 0, "Main" = 1, then the levels.</summary>
 public static class GameScenes
 {
-    public static SceneBuildList Create(string? levelFolder = null)
+    /// <param name="dev">Developer build: the start-up scene adds the keys that ask for ads.</param>
+    public static SceneBuildList Create(string? levelFolder = null, bool dev = false)
     {
         var list = new SceneBuildList();
-        list.Add(SplashScene.Name, SplashScene.Build);
-        // The main menu comes with the meta-game; until then its index is kept and loading it is refused.
-        list.Reserve("Main");
-        // A level that fails to build sends the player to the menu once it exists.
-        list.MenuScene = "Main";
+        list.Add(SplashScene.Name, dev ? SplashScene.BuildWithDevKeys : SplashScene.Build);
+        list.Add(MainScene.Name, MainScene.Build);
+        // A level that fails to build sends the player to the menu.
+        list.MenuScene = MainScene.Name;
         var folder = levelFolder ?? LevelLibrary.DefaultFolder;
         LevelScenes.Register(list, folder);
         // Developer showcases come last, so "Level n" keeps build index n + 1.

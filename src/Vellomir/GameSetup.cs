@@ -38,6 +38,8 @@ public sealed class GameSetup : IDisposable
             EchoToStdout = true,
             LogToFile = replay is null,
         });
+        // The update notice stores it as "lastVersion" and the review override compares with it.
+        host.Runtime.Application.Version = AppVersion.Informational;
         var setup = new GameSetup(host);
         try
         {

@@ -43,7 +43,6 @@ public static class LaunchChecks
         var found = false;
         for (var i = 0; i < scenes.Count; i++)
         {
-            if (scenes.IsReserved(i)) continue;
             names.Add(scenes.NameOf(i));
             found |= scenes.NameOf(i) == name;
         }

@@ -1,7 +1,7 @@
 namespace Vellomir;
 
 /// <summary>What the command line asked for.</summary>
-public sealed class LaunchOptions
+public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
     public int? Frames { get; init; }
@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public string? Replay { get; init; }
     /// <summary>Record the controls of the first level played into this file (window).</summary>
     public string? Record { get; init; }
+    /// <summary>Developer run: keys that ask for ads outside the game's rules (F6 rewarded, F7 interstitial).</summary>
+    public bool Dev { get; init; }
     /// <summary>Folder of the level files; null is the shipped content/levels (tests point it elsewhere).</summary>
     public string? LevelFolder { get; init; }
 }

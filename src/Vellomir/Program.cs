@@ -1,6 +1,3 @@
-using System.CommandLine;
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 public static class Program
@@ -8,39 +5,7 @@ public static class Program
     public static int Main(string[] args)
     {
         GameSetup.WarmUpStorage();
-        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of \"Splash\"." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save and the log." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
-        var ads = new Option<string?>("--ads") { Description = "Simulated ads: normal, instant, none or flaky." };
-        var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote values from this JSON file or http(s) URL." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here and exit (with --frames N, the Nth frame)." };
-
-        var level = new Option<string?>("--level") { Description = "Start in this level, e.g. \"Level 3\"." };
-        var replay = new Option<string?>("--replay") { Description = "Play this replay (with --headless: exit 0 if it wins its level, else 1)." };
-        var record = new Option<string?>("--record") { Description = "Record the controls of the first level played into this file." };
-
-        var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
-        {
-            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot, level, replay, record,
-            EventsCommand.Create(),
-            LevelsCommand.Create(),
-        };
-        root.SetAction(result => GameLauncher.Run(new LaunchOptions
-        {
-            Headless = result.GetValue(headless),
-            Frames = result.GetValue(frames),
-            Scene = result.GetValue(scene),
-            DataDirectory = result.GetValue(dataDir),
-            Seed = result.GetValue(seed),
-            Ads = result.GetValue(ads),
-            RemoteConfig = result.GetValue(remoteConfig),
-            Screenshot = result.GetValue(screenshot),
-            Level = result.GetValue(level),
-            Replay = result.GetValue(replay),
-            Record = result.GetValue(record),
-        }));
-        return root.Parse(args).Invoke();
+        // A plain start skips loading the full parser; in its own class so this method does not load it either.
+        return PlainCommandLine.TryRead(args) is { } plain ? GameLauncher.Run(plain) : GameCommandLine.Run(args);
     }
 }

@@ -175,7 +175,7 @@ public sealed class SceneTests
     [Fact]
     public void Without_a_menu_a_failed_first_load_goes_to_the_start_up_scene_or_stays_empty()
     {
-        var scenes = new SceneBuildList { MenuScene = "Main" }.Add("Start", _ => { }).Reserve("Main").Add("Broken", _ => throw new InvalidDataException("bad"));
+        var scenes = new SceneBuildList { MenuScene = "Main" }.Add("Start", _ => { }).Add("Broken", _ => throw new InvalidDataException("bad"));
         using var host = TestHost.Create(scenes);
 
         Assert.False(host.LoadScene("Broken"));
@@ -195,26 +195,5 @@ public sealed class SceneTests
         host.LoadScene("Broken");
         Assert.True(host.LoadScene("Start"));
         Assert.Null(host.Runtime.LastSceneBuildFailure);
-    }
-}
-
-public sealed class ReservedSceneTests
-{
-    [Fact]
-    public void A_reserved_scene_keeps_its_index_and_loading_it_leaves_the_game_where_it_is()
-    {
-        var scenes = new SceneBuildList()
-            .Add("Splash", scene => _ = new GameObject("s"))
-            .Reserve("Main")
-            .Add("Level 1", scene => _ = new GameObject("l"));
-        using var host = TestHost.Create(scenes);
-        host.LoadScene("Level 1");
-        Assert.Equal(2, host.ActiveScene.buildIndex);
-        SceneManager.LoadScene("Main");
-        SceneManager.LoadScene(1);
-        Assert.Null(SceneManager.LoadSceneAsync("Main"));
-        host.Step(2);
-        Assert.Equal("Level 1", host.ActiveScene.name);
-        Assert.Equal(3, host.Console.Count("Scene 'Main' couldn't be loaded because it is not built yet; the game stays in 'Level 1'."));
     }
 }

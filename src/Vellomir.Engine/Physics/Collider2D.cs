@@ -95,12 +95,19 @@ public abstract partial class Collider2D : Behaviour
 
     protected override void OnDisable() => World?.Remove(this);
 
+    protected override void OnDestroy() => SpareWorld?.ReleaseSpare(this);
+
     /// <summary>Rebuilds the fixtures at the next sync; a live change of size, offset or kind.</summary>
-    protected void ShapeChanged() => World?.MarkForRebuild(this);
+    protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        World?.MarkForRebuild(this);
+    }
 
     private void ForEachFixture(Action<Fixture, Collider2D> apply)
     {
         for (var i = 0; i < Parts.Count; i++) apply(Parts[i].Fixture, this);
+        for (var i = 0; i < SpareParts.Count; i++) apply(SpareParts[i].Fixture, this);
     }
 
     private Bounds2D ComputeBounds()

@@ -13,6 +13,24 @@ public abstract partial class Collider2D
 
     internal List<ColliderPart> Parts { get; } = new(1);
 
+    /// <summary>
+    /// The parts of a collider that left the world, kept off any body so that coming back unchanged
+    /// allocates nothing; dropped when it comes back changed, on another kind of body, or is destroyed.
+    /// </summary>
+    internal List<ColliderPart> SpareParts { get; } = new(1);
+
+    /// <summary>The empty static body a collider without a rigid body left behind, kept with <see cref="SpareParts"/>.</summary>
+    internal Body? SpareBody { get; set; }
+
+    /// <summary>The world the spare parts belong to; null when there are none.</summary>
+    internal PhysicsWorld? SpareWorld { get; set; }
+
+    /// <summary>Counts changes of size, offset, kind or density; spare parts are only reused when built from the current one.</summary>
+    internal int ShapeVersion { get; set; }
+
+    /// <summary>The <see cref="ShapeVersion"/> the parts were built from.</summary>
+    internal int BuiltShapeVersion { get; set; } = -1;
+
     internal Rigidbody2D? AttachedBody { get; set; }
 
     /// <summary>The static body made for a collider without a rigid body; null otherwise.</summary>

@@ -26,5 +26,8 @@ internal sealed class ColliderPart
 
     public float CoreRadius { get; }
 
+    /// <summary>The part's entry in its world's trigger tree, or -1.</summary>
+    public int TreeProxy { get; set; } = -1;
+
     public Body Body => Fixture.Body;
 }

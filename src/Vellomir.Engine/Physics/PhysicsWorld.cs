@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _rayCallback = OnRayHit;
         _candidateCallback = OnCandidate;
         _triggerCallback = OnTriggerCandidate;
+        _triggerTreeCallback = OnTriggerTreeCandidate;
         // Pairs come and go every step; a filled pool keeps a busy scene from allocating.
         for (var i = 0; i < InitialPairPool; i++) _pairPool.Push(new ContactPair());
     }
@@ -90,7 +91,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
             collider.NeedsBuild = false;
             _pendingColliders.Remove(collider);
         }
-        Teardown(collider);
+        // Disabling and enabling again (an arrow reloading, a flame going out) must not rebuild it.
+        Park(collider);
         EndPairs(collider);
         collider.MovedStep = -1;
         var slot = collider.WorldSlot;
@@ -130,15 +132,19 @@ public sealed partial class PhysicsWorld : ISceneSystem
             _scratchColliders.AddRange(body.Colliders);
             foreach (var c in _scratchColliders)
             {
-                Teardown(c);
+                Park(c);
                 QueueBuild(c);
             }
             foreach (var j in _joints)
             {
                 if (j.Uses(body)) j.Teardown(_world);
             }
-            _world.Remove(body.Body);
+            // Kept out of the simulation, empty, for the body's return.
+            var parked = body.Body;
+            parked.Enabled = false;
             body.ForgetBody();
+            body.SpareBody = parked;
+            body.SpareWorld = this;
         }
         var slot = body.WorldSlot;
         var last = _bodies[^1];
@@ -211,7 +217,17 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private void BuildBody(Rigidbody2D rb)
     {
         if (!ReferenceEquals(rb.World, this) || rb.Body is not null) return;
-        rb.CreateBody(_world);
+        if (ReferenceEquals(rb.SpareWorld, this) && rb.SpareBody is { } spare)
+        {
+            rb.SpareBody = null;
+            rb.SpareWorld = null;
+            rb.ReviveBody(spare);
+        }
+        else
+        {
+            rb.SpareWorld?.ReleaseSpare(rb);
+            rb.CreateBody(_world);
+        }
         rb.SyncedVersion = rb.transform.Version;
         _jointsDirty = true;
         // Colliders below that belonged to a body further up, or stood alone, now ride this one.
@@ -232,34 +248,31 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (!c.NeedsBuild || !ReferenceEquals(c.World, this)) return;
         c.NeedsBuild = false;
         var rb = FindBody(c);
-        Body body;
-        if (rb is not null)
-        {
-            body = rb.Body!;
-        }
-        else
-        {
-            var pose = c.transform.position;
-            body = _world.CreateBody(new AVec(pose.X, pose.Y), c.transform.angleZ * Mathf.Deg2Rad, BodyType.Static);
-            // Only continuous bodies are swept (see Rigidbody2D.collisionDetectionMode).
-            body.IgnoreCCD = true;
-            c.OwnBody = body;
-        }
         c.AttachedBody = rb;
         var matrix = ShapeMatrixOf(c);
-        _builder.Begin(c, body, matrix);
-        try
+        if (!Reattach(c, rb, matrix))
         {
-            c.BuildShapes(_builder);
+            ReleaseSpare(c);
+            var body = rb is not null ? rb.Body! : CreateOwnBody(c);
+            _builder.Begin(c, body, matrix);
+            try
+            {
+                c.BuildShapes(_builder);
+            }
+            finally
+            {
+                _builder.End();
+            }
+            c.ShapeMatrix = matrix;
+            c.ShapeScale = c.transform.lossyScale;
+            c.BuiltShapeVersion = c.ShapeVersion;
         }
-        finally
-        {
-            _builder.End();
-        }
-        c.ShapeMatrix = matrix;
-        c.ShapeScale = c.transform.lossyScale;
         c.BuiltAsTrigger = c.isTrigger;
-        if (c.BuiltAsTrigger) _triggerCount++;
+        if (c.BuiltAsTrigger)
+        {
+            _triggerCount++;
+            AddToTriggerTree(c);
+        }
         c.SyncedVersion = c.transform.Version;
         ApplyFilter(c);
         if (rb is not null)
@@ -270,14 +283,68 @@ public sealed partial class PhysicsWorld : ISceneSystem
         MarkMoved(c);
     }
 
-    private void Teardown(Collider2D c)
+    private Body CreateOwnBody(Collider2D c)
     {
+        var pose = c.transform.position;
+        var body = _world.CreateBody(new AVec(pose.X, pose.Y), c.transform.angleZ * Mathf.Deg2Rad, BodyType.Static);
+        // Only continuous bodies are swept (see Rigidbody2D.collisionDetectionMode).
+        body.IgnoreCCD = true;
+        c.OwnBody = body;
+        return body;
+    }
+
+    /// <summary>
+    /// Puts the spare parts of a collider that left this world back on their body when they still
+    /// fit: built from the current shape, and on a rigid body again (in the same place relative to
+    /// it) or standing alone again. Adding the fixtures anew lets the library find their contacts
+    /// at the next step, as for new ones.
+    /// </summary>
+    private bool Reattach(Collider2D c, Rigidbody2D? rb, Matrix3x2 matrix)
+    {
+        if (!ReferenceEquals(c.SpareWorld, this) || c.BuiltShapeVersion != c.ShapeVersion) return false;
+        if ((rb is null) != (c.SpareBody is not null) || !Near(matrix, c.ShapeMatrix)) return false;
+        Body body;
+        if (rb is not null)
+        {
+            body = rb.Body!;
+        }
+        else
+        {
+            body = c.SpareBody!;
+            c.SpareBody = null;
+            c.OwnBody = body;
+            // Empty, so placing it touches nothing in the broad phase.
+            var pose = c.transform.position;
+            var at = new AVec(pose.X, pose.Y);
+            body.SetTransformIgnoreContacts(ref at, c.transform.angleZ * Mathf.Deg2Rad);
+        }
+        var spare = c.SpareParts;
+        for (var i = 0; i < spare.Count; i++)
+        {
+            body.Add(spare[i].Fixture);
+            c.Parts.Add(spare[i]);
+        }
+        spare.Clear();
+        c.SpareWorld = null;
+        return true;
+    }
+
+    /// <summary>Takes the collider's fixtures off their body and keeps them, with its own static body, as spares.</summary>
+    private void Park(Collider2D c)
+    {
+        if (c.BuiltAsTrigger) RemoveFromTriggerTree(c);
         var body = c.AetherBody;
         if (body is not null)
         {
             for (var i = 0; i < c.Parts.Count; i++) body.Remove(c.Parts[i].Fixture);
         }
-        c.Parts.Clear();
+        if (c.Parts.Count > 0 || c.OwnBody is not null)
+        {
+            // A collider parked twice (its body left first) keeps the spares of the first time.
+            c.SpareParts.AddRange(c.Parts);
+            c.Parts.Clear();
+            c.SpareWorld = this;
+        }
         if (c.BuiltAsTrigger)
         {
             c.BuiltAsTrigger = false;
@@ -285,7 +352,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         }
         if (c.OwnBody is not null)
         {
-            _world.Remove(c.OwnBody);
+            c.SpareBody = c.OwnBody;
             c.OwnBody = null;
         }
         if (c.AttachedBody is not null)
@@ -294,6 +361,35 @@ public sealed partial class PhysicsWorld : ISceneSystem
             c.AttachedBody.ApplyMass();
             c.AttachedBody = null;
         }
+    }
+
+    /// <summary>Takes the collider out for good: its fixtures, and its own static body, are dropped.</summary>
+    private void Teardown(Collider2D c)
+    {
+        Park(c);
+        ReleaseSpare(c);
+    }
+
+    /// <summary>Drops the spare parts (and the spare static body) a collider left in this world.</summary>
+    internal void ReleaseSpare(Collider2D c)
+    {
+        if (!ReferenceEquals(c.SpareWorld, this))
+        {
+            c.SpareWorld?.ReleaseSpare(c);
+            return;
+        }
+        if (c.SpareBody is not null && !_disposed) _world.Remove(c.SpareBody);
+        c.SpareBody = null;
+        c.SpareParts.Clear();
+        c.SpareWorld = null;
+    }
+
+    /// <summary>Drops the parked library body a rigid body left in this world.</summary>
+    internal void ReleaseSpare(Rigidbody2D rb)
+    {
+        if (rb.SpareBody is not null && !_disposed && ReferenceEquals(rb.SpareWorld, this)) _world.Remove(rb.SpareBody);
+        rb.SpareBody = null;
+        rb.SpareWorld = null;
     }
 
     /// <summary>The nearest active body on the collider's object or a parent, in this world.</summary>
@@ -350,6 +446,9 @@ public sealed partial class PhysicsWorld : ISceneSystem
         foreach (var c in _colliders)
         {
             c.Parts.Clear();
+            c.SpareParts.Clear();
+            c.SpareBody = null;
+            c.SpareWorld = null;
             c.BuiltAsTrigger = false;
             c.PairCount = 0;
             c.OwnBody = null;
@@ -362,6 +461,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
         {
             rb.Colliders.Clear();
             rb.ForgetBody();
+            rb.SpareBody = null;
+            rb.SpareWorld = null;
             rb.WorldSlot = -1;
             rb.World = null;
         }

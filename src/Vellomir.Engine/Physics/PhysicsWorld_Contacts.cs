@@ -69,6 +69,12 @@ public sealed partial class PhysicsWorld
     {
         CollectMovedBodies();
         var stamp = StepCount;
+        // Moved triggers first, so the trigger tree is current before anyone asks it.
+        for (var i = 0; i < _movedColliders.Count; i++)
+        {
+            var c = _movedColliders[i];
+            if (c.BuiltAsTrigger && ReferenceEquals(c.World, this) && c.MovedStep == stamp) RefreshInTriggerTree(c);
+        }
         // Whichever side is fewer asks: the moved colliders, or (when more move than there are
         // triggers) every trigger, which finds every overlap and leaves no pair to carry over.
         var fromTriggers = _triggerCount < _movedColliders.Count;
@@ -84,7 +90,10 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < _movedColliders.Count; i++)
             {
                 var c = _movedColliders[i];
-                if (ReferenceEquals(c.World, this) && c.MovedStep == stamp) QueryParts(c);
+                if (!ReferenceEquals(c.World, this) || c.MovedStep != stamp) continue;
+                // A trigger may meet anything; anything else only triggers.
+                if (c.BuiltAsTrigger) QueryParts(c);
+                else QueryTriggerTree(c);
             }
         }
         _triggerPart = null;

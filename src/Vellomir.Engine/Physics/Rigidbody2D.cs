@@ -230,15 +230,44 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>The step in which an area force last pushed this body, so overlapping pieces push once.</summary>
     internal int EffectorStamp { get; set; } = -1;
 
+    /// <summary>The library body kept, empty and out of the simulation, while this one is disabled.</summary>
+    internal Body? SpareBody { get; set; }
+
+    /// <summary>The world <see cref="SpareBody"/> belongs to.</summary>
+    internal PhysicsWorld? SpareWorld { get; set; }
+
     protected override void OnEnable() => PhysicsWorld.Of(gameObject.scene).Add(this);
 
     protected override void OnDisable() => World?.Remove(this);
+
+    protected override void OnDestroy() => SpareWorld?.ReleaseSpare(this);
 
     /// <summary>Makes the library body at the transform's pose with the authored settings.</summary>
     internal Body CreateBody(World world)
     {
         var pose = transform.position;
-        var body = world.CreateBody(new AVec(pose.X, pose.Y), transform.angleZ * Mathf.Deg2Rad, ToAether(_bodyType));
+        return Configure(world.CreateBody(new AVec(pose.X, pose.Y), transform.angleZ * Mathf.Deg2Rad, ToAether(_bodyType)));
+    }
+
+    /// <summary>
+    /// Brings back the body kept while disabled (empty and out of the simulation) as if new: at the
+    /// transform's pose, at rest apart from the stored velocity, with the authored settings.
+    /// </summary>
+    internal Body ReviveBody(Body body)
+    {
+        var pose = transform.position;
+        var at = new AVec(pose.X, pose.Y);
+        // No fixtures and no proxies yet: placing it touches nothing in the broad phase.
+        body.SetTransformIgnoreContacts(ref at, transform.angleZ * Mathf.Deg2Rad);
+        body.BodyType = ToAether(_bodyType);
+        // Falling asleep clears forces, velocities and the sleep clock; a new body starts awake.
+        body.Awake = false;
+        body.Awake = true;
+        return Configure(body);
+    }
+
+    private Body Configure(Body body)
+    {
         body.Tag = this;
         body.IgnoreGravity = _gravityScale != 1f;
         body.LinearDamping = _drag;

@@ -3,13 +3,13 @@ namespace Vellomir.Engine.Scenes;
 /// <summary>The scenes the game can load, each a builder with a build index in the order added.</summary>
 public sealed class SceneBuildList
 {
-    private readonly List<(string Name, Action<Scene>? Build)> _entries = new();
+    private readonly List<(string Name, Action<Scene> Build)> _entries = new();
 
     public int Count => _entries.Count;
 
     /// <summary>
     /// Where the game goes when a scene fails to build and there is no earlier scene to go back to
-    /// but the start-up one (index 0): the menu, once it is built. Null, or a reserved scene, means index 0.
+    /// but the start-up one (index 0): the menu. Null, or a name not in the list, means index 0.
     /// </summary>
     public string? MenuScene { get; set; }
 
@@ -19,16 +19,6 @@ public sealed class SceneBuildList
         _entries.Add((name, build));
         return this;
     }
-
-    /// <summary>Keeps a build index for a scene that is not built yet; loading it is refused with an error.</summary>
-    public SceneBuildList Reserve(string name)
-    {
-        if (IndexOf(name) >= 0) throw new ArgumentException($"Scene '{name}' is already in the build list.", nameof(name));
-        _entries.Add((name, null));
-        return this;
-    }
-
-    public bool IsReserved(int index) => _entries[index].Build is null;
 
     public int IndexOf(string name)
     {
@@ -41,6 +31,5 @@ public sealed class SceneBuildList
 
     public string NameOf(int index) => _entries[index].Name;
 
-    internal Action<Scene> BuilderOf(int index) =>
-        _entries[index].Build ?? throw new InvalidOperationException($"Scene '{_entries[index].Name}' has no builder.");
+    internal Action<Scene> BuilderOf(int index) => _entries[index].Build;
 }

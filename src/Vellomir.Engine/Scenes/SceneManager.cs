@@ -38,12 +38,8 @@ public static class SceneManager
 
     public static int BuildIndexOf(string sceneName) => Scenes.BuildList.IndexOf(sceneName);
 
-    /// <summary>True when loading the scene would not be refused: it is in the build list and built, not only reserved.</summary>
-    public static bool CanLoad(string sceneName)
-    {
-        var index = Scenes.BuildList.IndexOf(sceneName);
-        return index >= 0 && !Scenes.BuildList.IsReserved(index);
-    }
+    /// <summary>True when loading the scene would not be refused: it is in the build list.</summary>
+    public static bool CanLoad(string sceneName) => Scenes.BuildList.IndexOf(sceneName) >= 0;
 
     public static event Action<Scene>? sceneLoaded
     {

@@ -45,22 +45,14 @@ internal sealed class SceneSystem
     {
         var index = BuildList.IndexOf(name);
         if (index < 0) Debug.LogError($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
-        return index < 0 ? index : RefuseIfReserved(index);
+        return index;
     }
 
     public bool IsValidIndex(int index)
     {
-        if (index >= 0 && index < BuildList.Count) return RefuseIfReserved(index) >= 0;
+        if (index >= 0 && index < BuildList.Count) return true;
         Debug.LogError($"Scene with build index {index} couldn't be loaded because it is not in the build list (0..{BuildList.Count - 1}).");
         return false;
-    }
-
-    /// <summary>The index itself, or -1 (with an error) for a scene that is reserved but not built yet.</summary>
-    private int RefuseIfReserved(int index)
-    {
-        if (!BuildList.IsReserved(index)) return index;
-        Debug.LogError($"Scene '{BuildList.NameOf(index)}' couldn't be loaded because it is not built yet; the game stays in '{Active.name}'.");
-        return -1;
     }
 
     public void Queue(int index) => _queue.Enqueue((index, null));
@@ -119,7 +111,7 @@ internal sealed class SceneSystem
 
         var fallback = FallbackFor(index, previous);
         string? fellBackTo = null;
-        if (fallback != index && fallback < BuildList.Count && !BuildList.IsReserved(fallback))
+        if (fallback != index && fallback < BuildList.Count)
         {
             var again = Build(fallback);
             if (again is null) fellBackTo = BuildList.NameOf(fallback);
@@ -139,7 +131,7 @@ internal sealed class SceneSystem
     {
         if (previous > 0 && previous != failed) return previous;
         var menu = BuildList.MenuScene is { } name ? BuildList.IndexOf(name) : -1;
-        return menu >= 0 && menu != failed && !BuildList.IsReserved(menu) ? menu : 0;
+        return menu >= 0 && menu != failed ? menu : 0;
     }
 
     private Exception? Build(int index)

@@ -4,6 +4,7 @@ namespace Vellomir.Engine.Storage;
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreValue> _committed = new(StringComparer.Ordinal);
 
     public int Commits { get; private set; }
 
@@ -15,7 +16,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteAll() => _values.Clear();
 
-    public void Commit() => Commits++;
+    public void Commit()
+    {
+        Commits++;
+        _committed.Clear();
+        foreach (var (key, value) in _values) _committed[key] = value;
+    }
+
+    /// <summary>A value as of the last commit: what a real store would still hold after a crash.</summary>
+    public bool TryGetCommitted(string key, out StoreValue value) => _committed.TryGetValue(key, out value);
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 

@@ -4,6 +4,13 @@ namespace Vellomir;
 
 public static partial class Config
 {
+    /// <summary>Price of the next random coin unlock: 20000 + 5000 per skin already bought, capped rather than wrapped.</summary>
+    public static int UnlockSkinCost()
+    {
+        var cost = UNLOCK_SKIN_COST + (long)UNLOCK_SKIN_COST_MORE * Math.Max(0, unlockSkinCount);
+        return (int)Math.Clamp(cost, 0L, int.MaxValue);
+    }
+
     /// <summary>
     /// The skin catalogue: the remote text when start-up set one, else the given built-in text.
     /// A text that does not read falls back to the built-in catalogue, so skin 0 is always there.

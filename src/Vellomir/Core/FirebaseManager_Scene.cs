@@ -16,26 +16,20 @@ public sealed partial class FirebaseManager
     {
         if (SceneManager.GetActiveScene().name != SplashScene) yield break;
         var lastScene = Config.lastScene;
-        var currentScene = Config.currentScene;
 
         if (string.IsNullOrEmpty(lastScene))
         {
-            var level = SceneManager.LoadSceneAsync(currentScene);
+            // A saved level past the last one routes like the menu's start button, so a first
+            // launch always reaches a playable scene.
+            var index = LevelRoute.CurrentLevelBuildIndex();
+            var level = index >= 0 ? SceneManager.LoadSceneAsync(index) : null;
             if (level is not null) level.allowSceneActivation = true;
             Time.timeScale = 1f;
             yield break;
         }
 
         var main = SceneManager.LoadSceneAsync(MainScene);
-        if (main is null)
-        {
-            // Without a menu to go to, a returning player would be stuck here: go on with the saved level.
-            Debug.LogWarning($"The main menu is not available; continuing with {currentScene}.");
-            var level = SceneManager.LoadSceneAsync(currentScene);
-            if (level is not null) level.allowSceneActivation = true;
-            Time.timeScale = 1f;
-            yield break;
-        }
+        if (main is null) yield break;
         main.allowSceneActivation = false;
         var shown = false;
         var elapsed = 0f;

@@ -4,7 +4,7 @@ using Vellomir.Services;
 namespace Vellomir;
 
 /// <summary>
-/// Developer keys until the menus exist: F6 asks the gateway for a rewarded video, F7 shows a
+/// Developer keys of a <c>--dev</c> run: F6 asks the gateway for a rewarded video, F7 shows a
 /// loaded interstitial outside the pacing rules (the gateway's notifications still run).
 /// </summary>
 public sealed class AdDebugKeys : Behaviour

@@ -18,14 +18,19 @@ public static class SplashScene
     private static readonly Color Ground = new(0.36f, 0.70f, 0.30f);
     private static readonly Color Title = new(0.16f, 0.20f, 0.33f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(devKeys: false);
+
+    /// <summary>The start-up scene of a developer run (<c>--dev</c>): F6 and F7 ask for ads.</summary>
+    public static void BuildWithDevKeys(Scene scene) => Build(devKeys: true);
+
+    private static void Build(bool devKeys)
     {
         new GameObject(nameof(FirebaseManager)).AddComponent<FirebaseManager>();
         var ads = new GameObject(nameof(AdsManager));
         // The app-open component rides on the gateway's object, so it lives as long and hears every resume.
         var appOpen = ads.AddComponent<GoogleAdMobManager>();
         ads.AddComponent<AdsManager>(gateway => gateway.aoa = appOpen);
-        ads.AddComponent<AdDebugKeys>();
+        if (devKeys) ads.AddComponent<AdDebugKeys>();
         BuildTitleCard();
     }
 

@@ -49,4 +49,41 @@ public sealed class StepAllocationTests
         Assert.True(messages > 150, $"only {messages} messages");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Switching_colliders_and_bodies_off_and_on_again_allocates_nothing()
+    {
+        using var host = TestHost.Create();
+        Box("floor", Vector2.Zero, new Vector2(30f, 1f));
+        // A flame: a static trigger switched on and off; an arrow: a body and its collider switched with their object.
+        var flame = Box("flame", new Vector2(0f, 1.5f), new Vector2(2f, 2f), trigger: true);
+        var counter = flame.gameObject.AddComponent<Counter>();
+        var walker = Box("walker", new Vector2(0f, 1.5f), new Vector2(0.5f, 1f), RigidbodyType2D.Kinematic);
+        var arrow = Box("arrow", new Vector2(4f, 3f), new Vector2(0.2f, 0.8f), RigidbodyType2D.Dynamic);
+        var world = PhysicsWorld.Of(SceneManager.GetActiveScene());
+        var step = 0;
+        void Cycle()
+        {
+            if (step % 20 == 0) flame.enabled = !flame.enabled;
+            if (step % 30 == 0)
+            {
+                var on = !arrow.gameObject.activeSelf;
+                arrow.gameObject.SetActive(on);
+                if (on) arrow.MoveTo(new Vector2(4f, 3f));
+            }
+            walker.MoveTo(new Vector2(MathF.Sin(step * 0.1f) * 0.2f, 1.5f));
+            world.FixedStep(1f / 60f);
+            step++;
+        }
+        for (var i = 0; i < 240; i++) Cycle();
+        counter.Messages = 0;
+
+        var allocated = AllocationProbe.MinimumBytes(() =>
+        {
+            for (var i = 0; i < 240; i++) Cycle();
+        });
+
+        Assert.True(counter.Messages > 100, $"only {counter.Messages} messages");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -232,4 +232,34 @@ public sealed class TriggerTests
             else Assert.Empty(logs[i].Lines);
         }
     }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic)]
+    [InlineData(RigidbodyType2D.Dynamic)]
+    public void A_trigger_that_moved_and_stopped_is_met_where_it_is_now(RigidbodyType2D walkerType)
+    {
+        using var host = TestHost.Create();
+        // Enough still zones that the moved side asks, not every trigger.
+        for (var i = 0; i < 8; i++) Box("far" + i, new Vector2(40f + 3f * i, 0f), new Vector2(1f, 1f), trigger: true);
+        var zone = Box("zone", new Vector2(-8f, 0f), new Vector2(1f, 1f), RigidbodyType2D.Kinematic, trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactLog>();
+        var walker = Box("walker", new Vector2(6f, 0f), new Vector2(1f, 1f), walkerType);
+        walker.Body().gravityScale = 0f;
+        // The zone slides 8 units in 16 steps and stops at x = 0.
+        for (var step = 1; step <= 16; step++)
+        {
+            zone.MoveTo(new Vector2(-8f + 0.5f * step, 0f));
+            host.Step();
+        }
+        host.Step(5);
+
+        // The walker crosses it at 0.25 a step, x = 6 - 0.25 * step: touching from x = 1 to -1 (steps 20 to 28), out at step 29.
+        for (var step = 1; step <= 40; step++)
+        {
+            walker.MoveTo(new Vector2(6f - 0.25f * step, 0f));
+            host.Step();
+        }
+
+        Assert.Equal(["Enter:walker", "Stay:walker*8", "Exit:walker"], Collapse(zoneLog.Lines));
+    }
 }

@@ -61,7 +61,7 @@ public sealed class HostileLaunchTests : IDisposable
         var levels = new List<string>();
         for (var i = 0; i < list.Count; i++)
         {
-            if (!list.IsReserved(i)) scenes.Add(list.NameOf(i));
+            scenes.Add(list.NameOf(i));
             // "Level 1", "Level 2", … in build order, one per level file.
             if (list.NameOf(i) == "Level " + (levels.Count + 1).ToString(CultureInfo.InvariantCulture)) levels.Add(list.NameOf(i));
         }

@@ -21,14 +21,34 @@ public sealed class LevelBuildFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_start_up_whose_first_level_cannot_be_built_stays_on_the_title_card_saying_so()
+    public void A_start_up_whose_first_level_cannot_be_built_goes_to_the_menu_saying_so()
     {
         CopyLevelsSpoiling(1);
         using var host = GameTestHost.Create(GameScenes.Create(_levels));
         DesktopLauncher.ReportBuildFailures(host.Runtime);
         Assert.True(host.LoadScene("Splash"));
 
-        // There is no menu yet to go back to: the start-up card is all there is.
+        // Going back would only start the same way again: the menu is where the player can go on from.
+        SceneManager.LoadScene("Level 1");
+        host.Step(2);
+
+        Assert.Equal(MainScene.Name, host.ActiveScene.name);
+        Assert.NotNull(host.FindObjectOfType<MainPanel>());
+        Assert.Equal("Level 1 could not be built", host.FindObjectOfType<Toast>(includeInactive: true)!.txtMessage!.text);
+        Assert.DoesNotContain(host.Console.Lines(), l => l.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_menu_in_the_build_a_first_level_that_cannot_be_built_leaves_the_title_card_saying_so()
+    {
+        CopyLevelsSpoiling(1);
+        var scenes = new SceneBuildList { MenuScene = MainScene.Name };
+        scenes.Add(SplashScene.Name, SplashScene.Build);
+        LevelScenes.Register(scenes, _levels);
+        using var host = GameTestHost.Create(scenes);
+        DesktopLauncher.ReportBuildFailures(host.Runtime);
+        Assert.True(host.LoadScene("Splash"));
+
         SceneManager.LoadScene("Level 1");
         host.Step(2);
 

@@ -32,7 +32,7 @@ internal sealed class LevelPlayScene : IDisposable
     /// <param name="store">The save to start from.</param>
     /// <param name="before">Runs on the new game before the scene loads (tuning, saved values).</param>
     /// <param name="prepare">Runs on the new game's host before the scene loads (services, persistent objects).</param>
-    /// <param name="menu">False: "Main" is only reserved, as in the game before its menu is built.</param>
+    /// <param name="menu">False: the build has no "Main", so home has no menu to go to.</param>
     public LevelPlayScene(int level = 4, Action<LevelPlayScene, Transform>? extra = null, MemoryKeyValueStore? store = null, Action? before = null,
         Action<HeadlessHost>? prepare = null, bool menu = true)
     {
@@ -40,7 +40,6 @@ internal sealed class LevelPlayScene : IDisposable
         Store = store ?? new MemoryKeyValueStore();
         var scenes = new SceneBuildList();
         if (menu) scenes.Add("Main", scene => _ = new GameObject("Menu"));
-        else scenes.Reserve("Main");
         scenes.Add(SceneName(level), _ => Build());
         scenes.Add(SceneName(level + 1), scene => _ = new GameObject("Next Level"));
         Host = GameTestHost.Create(scenes, Store);

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Vellomir.Engine;
+
+namespace Vellomir;
+
+public sealed partial class MainPanel
+{
+    /// <summary>Refreshes the counters, the spin badge and the skin badge.</summary>
+    public void ShowInfo()
+    {
+        if (txtLiveCount is not null) txtLiveCount.text = Shown(Config.currentLives);
+        if (txtCoin is not null) txtCoin.text = Shown(Config.currentCoins);
+        imgSpinNoti?.SetActive(btnSpin is not null && Config.IsSpinFree());
+        var badge = HasSkinBadge();
+        imgSkinNoti?.SetActive(badge);
+        imgSkinNormal?.SetActive(!badge);
+    }
+
+    /// <summary>A counter as a plain decimal integer; a damaged negative value shows as 0.</summary>
+    public static string Shown(int value) => Math.Max(0, value).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A coin skin is affordable (strictly more coins than the cost), or a rescue skin's level is behind the player.</summary>
+    private bool HasSkinBadge()
+    {
+        if (GetSkinDatasNotUnlocked(SkinData.TypeCoin).Count > 0 && Config.currentCoins > Config.UnlockSkinCost()) return true;
+        var level = Config.currentSceneIndex;
+        foreach (var (_, skin) in GetSkinDatasNotUnlocked(SkinData.TypeRescue))
+        {
+            if (skin.level < level) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The locked skins of one type (or of every type for -1), in catalogue order.</summary>
+    public OrderedDictionary<int, SkinData> GetSkinDatasNotUnlocked(int type) => SkinCatalogue.GetSkinDatasNotUnlocked(skinDatas, type);
+}
