@@ -13,6 +13,8 @@ public static class LevelTutorials
 {
     public const string CAMERA_HINT = "Hold the camera button to look around";
     public const string SWAP_HINT = "Now swap to the other figure";
+    /// <summary>The level a new player meets the menu at first (levels 1 to 3 chain on): the hand points at PLAY then.</summary>
+    public const int MENU_HAND_LEVEL = 4;
 
     /// <summary>Builds what level <paramref name="level"/> teaches; nothing for a level without a tutorial or one already played through.</summary>
     public static void Attach(int level, OnScreenControls controls)
