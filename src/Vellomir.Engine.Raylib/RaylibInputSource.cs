@@ -115,6 +115,11 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         into.PointerTapped = _tapLatch && into.PointerPresent;
         _tapLatch = false;
         into.Scroll = RL.GetMouseWheelMove();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            // Text entry takes the basic plane; rarer characters are not worth a surrogate pair here.
+            if (c is > 0 and < 0xD800 or > 0xDFFF and <= 0xFFFF) into.AddTyped((char)c);
+        }
         _mouseLatch = false;
     }
 

@@ -175,6 +175,7 @@ public sealed class WindowHost : IDisposable
             // Minimised: no game frames and no drawing; wait for the window to come back.
             RL.WaitTime(0.05);
             RL.PollInputEvents();
+            _runtime.RunIdle();
             _last = _clock.Elapsed.TotalSeconds;
             return;
         }

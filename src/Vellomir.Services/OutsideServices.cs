@@ -4,12 +4,13 @@ namespace Vellomir.Services;
 
 /// <summary>
 /// The local stand-ins for the outside world of one running game: the two ad networks, analytics,
-/// remote configuration, attribution and their event log. Installed as a frame system, it posts
+/// remote configuration, attribution, the review prompt, notifications and their event log. Installed as a frame system, it posts
 /// the services' due work to the main thread at the start of every frame.
 /// </summary>
 public sealed class OutsideServices : IFrameSystem, IDisposable
 {
     private readonly LocalRemoteConfig _remoteConfig;
+    private readonly FreedesktopNotifier _notifier;
 
     private OutsideServices(Runtime runtime, ServiceSettings settings)
     {
@@ -23,6 +24,9 @@ public sealed class OutsideServices : IFrameSystem, IDisposable
         AppOpen = new SimulatedAppOpenNetwork(settings.Ads, Timers, Takeover, () => AdNetwork.Presenter);
         Analytics = new LocalAnalytics(Events, runtime.Clock, Timers, settings.AnalyticsDependencyStatus);
         Attribution = new LocalAttribution(Events, runtime.Clock);
+        Review = new LocalReviewService(settings.Review, settings.Ads.Seed, Timers, Takeover, runtime.Clock, database);
+        _notifier = new FreedesktopNotifier(runtime.Dispatcher.Post, settings.NotificationBusAddress);
+        Notifications = new LocalNotificationScheduler(runtime, database, _notifier);
         _remoteConfig = new LocalRemoteConfig(RemoteConfigSources.Create(settings, () => runtime.Clock.UtcNow),
             runtime.Clock, runtime.Dispatcher.Post, database);
     }
@@ -36,6 +40,8 @@ public sealed class OutsideServices : IFrameSystem, IDisposable
     public LocalAnalytics Analytics { get; }
     public LocalAttribution Attribution { get; }
     public LocalRemoteConfig RemoteConfig => _remoteConfig;
+    public LocalReviewService Review { get; }
+    public LocalNotificationScheduler Notifications { get; }
 
     /// <summary>Who shows full-screen ads (both networks); the window replaces the headless one.</summary>
     public IAdPresenter Presenter
@@ -64,7 +70,18 @@ public sealed class OutsideServices : IFrameSystem, IDisposable
     /// <summary>The services of the game running on this thread.</summary>
     public static OutsideServices Current => For(Runtime.Require());
 
-    void IFrameSystem.OnFrameStart() => Timers.PostDue();
+    void IFrameSystem.OnFrameStart()
+    {
+        Timers.PostDue();
+        Notifications.DeliverDue();
+    }
 
-    public void Dispose() => _remoteConfig.Dispose();
+    // Minimised, the game runs no frames, but reminders still fall due.
+    void IFrameSystem.OnIdle() => Notifications.DeliverDue();
+
+    public void Dispose()
+    {
+        _remoteConfig.Dispose();
+        _notifier.Dispose();
+    }
 }

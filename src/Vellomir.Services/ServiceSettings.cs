@@ -5,6 +5,12 @@ public sealed class ServiceSettings
 {
     public AdNetworkSettings Ads { get; init; } = new();
 
+    /// <summary>How the review prompt behaves; seeded like the ads.</summary>
+    public ReviewMode Review { get; init; } = ReviewMode.Normal;
+
+    /// <summary>The D-Bus address of the desktop's notification service; null: the session bus of the environment.</summary>
+    public string? NotificationBusAddress { get; init; }
+
     /// <summary>A JSON file path or an http(s) URL; empty means content/remote-config.json.</summary>
     public string? RemoteConfigSource { get; init; }
 

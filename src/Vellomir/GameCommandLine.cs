@@ -23,6 +23,7 @@ public static class GameCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save and the log." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random source." };
         var ads = new Option<string?>("--ads") { Description = "Simulated ads: normal, instant, none or flaky." };
+        var review = new Option<string?>("--review") { Description = "Simulated review prompt: normal, flaky or none." };
         var remoteConfig = new Option<string?>("--remote-config") { Description = "Remote values from this JSON file or http(s) URL." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG here and exit (with --frames N, the Nth frame)." };
 
@@ -33,8 +34,10 @@ public static class GameCommandLine
 
         var root = new RootCommand("Vellomir: guide the blue and the red stick figure to their exits.")
         {
-            headless, frames, scene, dataDir, seed, ads, remoteConfig, screenshot, level, replay, record, dev,
+            headless, frames, scene, dataDir, seed, ads, review, remoteConfig, screenshot, level, replay, record, dev,
             EventsCommand.Create(),
+            ReviewsCommand.Create(),
+            NotificationsCommand.Create(),
             LevelsCommand.Create(),
         };
         read = result => new LaunchOptions
@@ -45,6 +48,7 @@ public static class GameCommandLine
             DataDirectory = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
             Ads = result.GetValue(ads),
+            Review = result.GetValue(review),
             RemoteConfig = result.GetValue(remoteConfig),
             Screenshot = result.GetValue(screenshot),
             Level = result.GetValue(level),

@@ -10,6 +10,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Mode of the simulated ads ("normal", "instant", "none", "flaky").</summary>
     public string? Ads { get; init; }
+    /// <summary>Mode of the simulated review prompt ("normal", "flaky", "none").</summary>
+    public string? Review { get; init; }
     /// <summary>Source of the remote values: a JSON file or an http(s) URL.</summary>
     public string? RemoteConfig { get; init; }
     /// <summary>Save the last frame as PNG here (window only).</summary>

@@ -15,7 +15,7 @@ public static class PlainCommandLine
     {
         bool? headless = null, dev = null;
         int? frames = null, seed = null;
-        string? scene = null, dataDir = null, ads = null, remoteConfig = null, screenshot = null, level = null, replay = null, record = null;
+        string? scene = null, dataDir = null, ads = null, review = null, remoteConfig = null, screenshot = null, level = null, replay = null, record = null;
         for (var i = 0; i < args.Length; i++)
         {
             var name = args[i];
@@ -42,6 +42,7 @@ public static class PlainCommandLine
                 case "--scene": if (!Once(ref scene, value)) return null; break;
                 case "--data-dir": if (!Once(ref dataDir, value)) return null; break;
                 case "--ads": if (!Once(ref ads, value)) return null; break;
+                case "--review": if (!Once(ref review, value)) return null; break;
                 case "--remote-config": if (!Once(ref remoteConfig, value)) return null; break;
                 case "--screenshot": if (!Once(ref screenshot, value)) return null; break;
                 case "--level": if (!Once(ref level, value)) return null; break;
@@ -58,6 +59,7 @@ public static class PlainCommandLine
             DataDirectory = dataDir,
             Seed = seed,
             Ads = ads,
+            Review = review,
             RemoteConfig = remoteConfig,
             Screenshot = screenshot,
             Level = level,

@@ -14,15 +14,22 @@ public static class ServiceSetup
         {
             Debug.LogWarning($"Unknown ads mode \"{options.Ads}\"; expected normal, instant, none or flaky. Using normal.");
         }
+        var review = ReviewMode.Normal;
+        if (options.Review is not null && !LocalReviewService.TryParseMode(options.Review, out review))
+        {
+            Debug.LogWarning($"Unknown review mode \"{options.Review}\"; expected normal, flaky or none. Using normal.");
+        }
         var services = OutsideServices.Install(runtime, new ServiceSettings
         {
             Ads = new AdNetworkSettings { Mode = mode, Seed = options.Seed ?? Environment.TickCount },
+            Review = review,
             RemoteConfigSource = options.RemoteConfig,
             DataDirectory = dataDirectory,
         });
         if (window)
         {
             services.Presenter = new OverlayAdPresenter();
+            services.Review.Presenter = new OverlayReviewPresenter();
             AdViewOverlay.Create(services.AdNetwork);
         }
         return services;

@@ -13,6 +13,7 @@ public sealed class PlainCommandLineTests
     [InlineData("--frames", "0007")]
     [InlineData("--dev")]
     [InlineData("--dev", "--ads", "instant", "--headless")]
+    [InlineData("--review", "flaky", "--headless")]
     public void A_plain_start_reads_as_the_full_parser_reads_it(params string[] args)
     {
         var plain = PlainCommandLine.TryRead(args);

@@ -24,6 +24,18 @@ public sealed class InputSnapshot
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll;
 
+    /// <summary>Most characters typed in one frame; more are dropped.</summary>
+    public const int MaxTyped = 32;
+
+    /// <summary>Characters typed this frame (text entry), in order; <see cref="TypedCount"/> of them are valid.</summary>
+    public readonly char[] Typed = new char[MaxTyped];
+    public int TypedCount;
+
+    public void AddTyped(char c)
+    {
+        if (TypedCount < MaxTyped) Typed[TypedCount++] = c;
+    }
+
     public void Clear()
     {
         Array.Clear(Keys);
@@ -34,5 +46,6 @@ public sealed class InputSnapshot
         PointerHeld = false;
         PointerTapped = false;
         Scroll = 0f;
+        TypedCount = 0;
     }
 }

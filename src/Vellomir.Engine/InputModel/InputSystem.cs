@@ -78,6 +78,12 @@ public sealed class InputSystem : IFrameSystem
     public Vector2 PadStick { get; private set; }
     public float Scroll { get; private set; }
 
+    /// <summary>Characters typed this frame, for text entry.</summary>
+    public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
+
+    private readonly char[] _typed = new char[InputSnapshot.MaxTyped];
+    private int _typedCount;
+
     internal int ActionIndex(string action) => _actionIndex.GetValueOrDefault(action, -1);
 
     void IFrameSystem.OnFrameStart() => EnsurePolled();
@@ -100,6 +106,8 @@ public sealed class InputSystem : IFrameSystem
         Array.Copy(_snapshot.PadAxes, _axes, _axes.Length);
         PadStick = new Vector2(_axes[(int)GamepadAxis.LeftX], _axes[(int)GamepadAxis.LeftY]);
         Scroll = _snapshot.Scroll;
+        _typedCount = _snapshot.TypedCount;
+        Array.Copy(_snapshot.Typed, _typed, _typedCount);
 
         var wasHeld = _pointerHeld;
         _pointerHeld = _snapshot.PointerHeld;

@@ -17,6 +17,7 @@ public sealed class VirtualInput
     private bool _pointerPresent;
     private bool _pointerTapped;
     private Vector2 _pointer;
+    private readonly Queue<char> _typing = new();
 
     internal VirtualInput(InputSystem system) => _system = system;
 
@@ -29,6 +30,12 @@ public sealed class VirtualInput
     public void SetPadAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
 
     public void PressAction(string action) => SetAction(action, true);
+
+    /// <summary>Types text, as many characters a frame as a keyboard would deliver.</summary>
+    public void Type(string text)
+    {
+        foreach (var c in text) _typing.Enqueue(c);
+    }
     public void ReleaseAction(string action) => SetAction(action, false);
 
     /// <summary>Puts the virtual pointer at a screen point (pixels, y up) and presses or releases it.</summary>
@@ -80,6 +87,7 @@ public sealed class VirtualInput
 
     internal void MergeInto(InputSnapshot s)
     {
+        while (_typing.Count > 0 && s.TypedCount < InputSnapshot.MaxTyped) s.AddTyped(_typing.Dequeue());
         for (var i = 0; i < _keys.Length; i++) s.Keys[i] |= _keys[i];
         for (var i = 0; i < _pad.Length; i++) s.PadButtons[i] |= _pad[i];
         for (var i = 0; i < _axes.Length; i++)

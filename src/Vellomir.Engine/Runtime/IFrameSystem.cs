@@ -17,4 +17,7 @@ public interface IFrameSystem
 
     /// <summary>After destruction and scene loads: the frame's final state, ready to draw.</summary>
     void OnFrameEnd() { }
+
+    /// <summary>The host runs no frames (minimised) but the game is alive: background work only.</summary>
+    void OnIdle() { }
 }

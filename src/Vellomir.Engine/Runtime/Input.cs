@@ -19,6 +19,9 @@ public static class Input
     public static bool GetButtonDown(string action) => S.GetActionDown(action);
     public static bool GetButtonUp(string action) => S.GetActionUp(action);
 
+    /// <summary>Characters typed this frame, for text entry (empty most frames).</summary>
+    public static ReadOnlySpan<char> typedText => S.TypedText;
+
     public static bool GetPadButton(GamepadButton button) => S.GetPadButton(button);
     public static bool GetPadButtonDown(GamepadButton button) => S.GetPadButtonDown(button);
     public static bool GetPadButtonUp(GamepadButton button) => S.GetPadButtonUp(button);

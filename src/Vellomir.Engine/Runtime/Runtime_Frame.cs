@@ -68,6 +68,18 @@ public sealed partial class Runtime
         FixedStepsThisFrame = steps;
     }
 
+    /// <summary>
+    /// While the host runs no frames (the window is minimised): work posted from other threads
+    /// runs, and systems that must go on in the background (notifications) get their turn.
+    /// Game time does not move.
+    /// </summary>
+    public void RunIdle()
+    {
+        MakeCurrent();
+        Dispatcher.RunPending();
+        for (var i = 0; i < _systems.Count; i++) _systems[i].OnIdle();
+    }
+
     /// <summary>Physics steps taken in the last frame (0 while paused, more above time scale 1).</summary>
     public int FixedStepsThisFrame { get; private set; }
 }

@@ -13,7 +13,6 @@ public sealed partial class AdOverlay
     private static readonly Color RewardedColour = new(0.98f, 0.73f, 0.18f);
     private static readonly Color InterstitialColour = new(0.2f, 0.72f, 0.78f);
     private static readonly Color AppOpenColour = new(0.55f, 0.45f, 0.9f);
-    private static readonly Color Ink = new(0.1f, 0.1f, 0.14f);
 
     internal static AdOverlay Create()
     {
@@ -21,33 +20,33 @@ public sealed partial class AdOverlay
         root.AddComponent<Canvas>(c => c.sortingOrder = SortingOrder);
         EngineObject.DontDestroyOnLoad(root);
 
-        var backdrop = Child(root, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var backdrop = OverlayUi.Child(root, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         backdrop.AddComponent<Image>(i => i.color = Backdrop);
 
-        var card = Child(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(860, 1180));
+        var card = OverlayUi.Child(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(860, 1180));
         var cardImage = card.AddComponent<Image>(i => { i.shape = ShapeKind.RoundedRect; i.cornerRadius = 48f; });
         var cardButton = card.AddComponent<Button>();
 
-        var title = Label(card, "Title", new Vector2(0, 430), new Vector2(760, 120), 72f);
-        var network = Label(card, "Network", new Vector2(0, 330), new Vector2(760, 70), 36f);
-        var countdown = Label(card, "Countdown", new Vector2(0, -60), new Vector2(760, 120), 60f);
+        var title = OverlayUi.Label(card, "Title", new Vector2(0, 430), new Vector2(760, 120), 72f);
+        var network = OverlayUi.Label(card, "Network", new Vector2(0, 330), new Vector2(760, 70), 36f);
+        var countdown = OverlayUi.Label(card, "Countdown", new Vector2(0, -60), new Vector2(760, 120), 60f);
 
-        var track = Child(card, "Progress Track", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(700, 36));
+        var track = OverlayUi.Child(card, "Progress Track", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(700, 36));
         track.AddComponent<Image>(i => { i.color = new Color(0f, 0f, 0f, 0.25f); i.shape = ShapeKind.RoundedRect; i.cornerRadius = 18f; i.raycastTarget = false; });
-        var fill = Child(track, "Progress", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var fill = OverlayUi.Child(track, "Progress", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var progress = fill.AddComponent<Image>(i =>
         {
-            i.color = Ink;
+            i.color = OverlayUi.Ink;
             i.type = ImageType.Filled;
             i.fillMethod = FillMethod.Horizontal;
             i.fillOrigin = FillOrigin.Left;
             i.raycastTarget = false;
         });
 
-        var closeObject = Child(root, "Close", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(620, 150));
+        var closeObject = OverlayUi.Child(root, "Close", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(620, 150));
         var closeImage = closeObject.AddComponent<Image>(i => { i.color = Color.white; i.shape = ShapeKind.RoundedRect; i.cornerRadius = 75f; });
         var close = closeObject.AddComponent<Button>(b => b.targetGraphic = closeImage);
-        var closeLabel = Label(closeObject, "Label", Vector2.Zero, new Vector2(600, 140), 54f);
+        var closeLabel = OverlayUi.Label(closeObject, "Label", Vector2.Zero, new Vector2(600, 140), 54f);
 
         var overlay = root.AddComponent<AdOverlay>(o =>
         {
@@ -74,29 +73,5 @@ public sealed partial class AdOverlay
             _ => (InterstitialColour, "Advertisement"),
         };
         _network.text = "Simulated ad by " + networkName;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.WithTransform<RectTransform>(name);
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent.transform, false);
-        rect.anchorMin = anchorMin;
-        rect.anchorMax = anchorMax;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return go;
-    }
-
-    private static Text Label(GameObject parent, string name, Vector2 position, Vector2 size, float fontSize)
-    {
-        var go = Child(parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
-        return go.AddComponent<Text>(t =>
-        {
-            t.fontSize = fontSize;
-            t.alignment = TextAnchor.MiddleCenter;
-            t.color = Ink;
-            t.raycastTarget = false;
-        });
     }
 }

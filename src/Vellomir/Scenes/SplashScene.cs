@@ -31,6 +31,7 @@ public static class SplashScene
         var appOpen = ads.AddComponent<GoogleAdMobManager>();
         ads.AddComponent<AdsManager>(gateway => gateway.aoa = appOpen);
         if (devKeys) ads.AddComponent<AdDebugKeys>();
+        Prefabs.NotificationManagerPrefab.Create();
         BuildTitleCard();
     }
 

@@ -167,7 +167,7 @@ public sealed class MainPanelTests
     {
         using var game = new MenuGame();
         game.Save("Level 15", "Level 16");
-        var menu = game.OpenMenu();
+        var menu = game.OpenMenu(m => m.ratePanel = null);
         Assert.Equal(PrePopup.DailyReward, menu.prePopupShown);
         Assert.Null(menu.btnSpin);
         Assert.Null(menu.btnGifts);

@@ -68,6 +68,7 @@ public static partial class MainScene
         menu.coinByAdsPanel = BuildCoinByAdsPanel(menu.skinPanel.GetComponent<SkinPanel>()!);
         menu.newUpdatePanel = BuildNewUpdatePanel();
         menu.quitPanel = BuildQuitPanel();
+        menu.ratePanel = BuildRatePanel(root);
         BuildLockScreen();
         BuildFader();
         _ = camera;
