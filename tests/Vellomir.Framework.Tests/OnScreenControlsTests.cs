@@ -62,6 +62,29 @@ public sealed class OnScreenControlsTests
         Assert.Equal(1, presses);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_control_hidden_by_its_own_first_press_still_presses_its_button_once(bool byTouch)
+    {
+        using var host = TestHost.WithScene();
+        var s = Build();
+        // A tutorial hides the button it has just taught, from the press itself.
+        s.Jump.ButtonPressedFirstTime.AddListener(() => s.Jump.gameObject.SetActive(false));
+        host.Step();
+        var at = host.CanvasToScreen(new Vector2(300f, -700f));
+        if (byTouch) host.PointerDown(at);
+        else host.PressAction(InputActions.Jump);
+        var states = new List<ButtonState>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            states.Add(s.Input.JumpButton.State);
+        }
+        Assert.False(s.Jump.gameObject.activeSelf);
+        Assert.Equal([ButtonState.ButtonDown, ButtonState.ButtonUp, ButtonState.Off], states);
+    }
+
     [Fact]
     public void A_hidden_controls_key_does_nothing()
     {

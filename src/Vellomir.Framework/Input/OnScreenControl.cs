@@ -22,6 +22,12 @@ public abstract class OnScreenControl : Selectable
 
     public bool IsHeld => _touchHeld || _keyHeld;
 
+    /// <summary>The frame of the last first press; a control hidden by its own press is held for no whole frame, yet was pressed.</summary>
+    public int LastPressFrame { get; private set; } = -1;
+
+    /// <summary>The frame the control was last hidden while held: it was held when that frame read its input.</summary>
+    public int LastHiddenWhileHeldFrame { get; private set; } = -1;
+
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -44,7 +50,11 @@ public abstract class OnScreenControl : Selectable
         var was = IsHeld;
         _touchHeld = false;
         _keyHeld = false;
-        if (was) Release();
+        if (was)
+        {
+            LastHiddenWhileHeldFrame = Time.frameCount;
+            Release();
+        }
         base.OnDisable();
     }
 
@@ -77,6 +87,7 @@ public abstract class OnScreenControl : Selectable
 
     private void Press()
     {
+        LastPressFrame = Time.frameCount;
         OnPress();
         ButtonPressedFirstTime.Invoke();
     }

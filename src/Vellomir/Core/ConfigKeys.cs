@@ -41,7 +41,15 @@ public static class ConfigKeys
     public const string ShowHUDHeader = "showHUDHeader";
     public const string ShowHUDFooter = "showHUDFooter";
     public const string VibrationEnable = "VibrationEnable";
+    public const string TutorialDonePrefix = "tutorialDone";
+    public const string GoalShownPrefix = "goalShown";
 
     /// <summary>"unlockSkin" followed by the decimal id, no separator.</summary>
     public static string UnlockSkin(int id) => UnlockSkinPrefix + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"tutorialDone" followed by the level number: 1 once that level's tutorial has been played through.</summary>
+    public static string TutorialDone(int level) => TutorialDonePrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"goalShown" followed by the level number: 1 once that level's goal has been shown.</summary>
+    public static string GoalShown(int level) => GoalShownPrefix + level.ToString(CultureInfo.InvariantCulture);
 }

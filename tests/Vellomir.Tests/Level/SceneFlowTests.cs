@@ -127,6 +127,8 @@ public sealed class SceneFlowTests
         host.LoadScene("Splash");
         host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
         host.Step(30);
+        // The first lesson's cover takes every touch but its arrow's; one press of the arrow lifts it.
+        host.TapAction(InputActions.Right, 2);
         var level = Vellomir.Level.StickmanManager.Existing!;
         host.Click(CentreOf(level.btnPause!));
         host.Step(2);

@@ -43,7 +43,7 @@ public static class LevelSceneBuilder
 
         BuildObjects(level, prefabs, root.transform);
 
-        var controller = LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
+        var controller = LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level), level.Number);
         // The chest lottery of levels ending in 8 lives in the level, on its own canvas over the display and
         // the controls (so the pause button under it is covered, for the mouse and the keys), under the level's
         // panels; the controller opens it.

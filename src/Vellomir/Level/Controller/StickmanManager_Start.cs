@@ -14,6 +14,7 @@ public partial class StickmanManager
         BindPanels();
         ReadLevelNumber();
         characters = FindObjectsOfType<Character>().ToArray();
+        FrameFigures();
         if (Config.skinTryIndex > 0)
         {
             PickedSkin(Config.skinTryIndex, false);
