@@ -1,5 +1,4 @@
 using System.Text;
-using Vellomir.Engine;
 
 namespace Vellomir.Services;
 

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>The reward screens on the menu: the wheel's prize and bonus panels, and what they ask of the menu.</summary>

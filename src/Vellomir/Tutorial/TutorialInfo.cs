@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tutorial;
 
 /// <summary>A tutorial's instruction line on its plate; the plate shows only while there is a line.</summary>

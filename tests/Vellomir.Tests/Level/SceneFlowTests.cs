@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Level.Format;
 using Vellomir.Replays;
 using Vellomir.Services;

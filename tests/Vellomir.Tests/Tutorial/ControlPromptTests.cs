@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Tutorial;
 
 namespace Vellomir.Tests.Tutorial;

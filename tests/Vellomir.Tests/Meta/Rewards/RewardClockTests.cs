@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.Meta.Rewards;
 
 /// <summary>The reward timers when the player's clock moves.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.Meta.Rewards;
 
 /// <summary>The wheel by keyboard: Enter or Space spins and claims, one press doing one thing.</summary>

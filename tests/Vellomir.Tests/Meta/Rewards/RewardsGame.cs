@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.Meta.Rewards;
 
 /// <summary>The rewards scene on a manual clock and an in-memory store, with a scripted rewarded video.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.Meta.Rewards;
 
 [Collection(AllocationCollection.Name)]

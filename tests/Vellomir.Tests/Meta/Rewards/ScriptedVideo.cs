@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using static Vellomir.AdsManager;
 
 namespace Vellomir.Tests.Meta.Rewards;
