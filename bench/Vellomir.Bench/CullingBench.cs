@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Fx;
 using Vellomir.Replays;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vellomir.Engine;
 
 namespace Vellomir.Bench;
 

@@ -16,6 +16,7 @@ IBenchCase[] cases =
     new CullingBench(),
     new MenuBench(),
     new RenderBench(),
+    new RewardsBench(),
     new SaveOpenBench(),
     new StartupBench(),
     new WindowBench(),

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vellomir.Engine;
 using Vellomir.Engine.Raylib;
 using Vellomir.Scenes;
 

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Vellomir.Engine;
-using Vellomir.Engine.Services;
-using Vellomir.Engine.Storage;
 
 namespace Vellomir.Bench;
 

@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Vellomir.Engine;
 
 namespace Vellomir.Services;
 

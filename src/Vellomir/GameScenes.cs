@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Level.Format;
 
 namespace Vellomir;
@@ -19,6 +18,7 @@ public static class GameScenes
         // Developer showcases come last, so "Level n" keeps build index n + 1.
         list.Add(Scenes.ShowcaseScene.Name, Scenes.ShowcaseScene.Build);
         list.Add(RewardShowcaseScene.Name, RewardShowcaseScene.Build);
+        RewardsScene.Register(list);
         list.Add(Scenes.MechanismsScene.Name, Scenes.MechanismsScene.Builder(folder));
         list.Add(Scenes.PlatformsScene.Name, Scenes.PlatformsScene.Builder(folder));
         list.Add(Scenes.PlaygroundScene.Name, Scenes.PlaygroundScene.Builder(folder));

@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using Vellomir.Engine;
 using Vellomir.Replays;
 using Vellomir.Services;
 

@@ -1,5 +1,3 @@
-using Vellomir.Engine.Hosting;
-
 namespace Vellomir.Engine.Tests;
 
 public sealed class RunStoreTests

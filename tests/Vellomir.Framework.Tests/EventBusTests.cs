@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 namespace Vellomir.Framework.Tests;
 
 public sealed class EventBusTests

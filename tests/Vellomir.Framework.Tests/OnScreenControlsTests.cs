@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir.Framework.Tests;
 
@@ -60,6 +59,29 @@ public sealed class OnScreenControlsTests
         host.Step();
         Assert.True(s.Input.JumpButton.IsUp);
         Assert.Equal(1, presses);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_control_hidden_by_its_own_first_press_still_presses_its_button_once(bool byTouch)
+    {
+        using var host = TestHost.WithScene();
+        var s = Build();
+        // A tutorial hides the button it has just taught, from the press itself.
+        s.Jump.ButtonPressedFirstTime.AddListener(() => s.Jump.gameObject.SetActive(false));
+        host.Step();
+        var at = host.CanvasToScreen(new Vector2(300f, -700f));
+        if (byTouch) host.PointerDown(at);
+        else host.PressAction(InputActions.Jump);
+        var states = new List<ButtonState>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            states.Add(s.Input.JumpButton.State);
+        }
+        Assert.False(s.Jump.gameObject.activeSelf);
+        Assert.Equal([ButtonState.ButtonDown, ButtonState.ButtonUp, ButtonState.Off], states);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services.Tests;
 
 /// <summary>A headless game with the local services installed, on a manual clock.</summary>

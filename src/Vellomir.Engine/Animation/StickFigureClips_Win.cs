@@ -25,17 +25,17 @@ public static partial class StickFigureClips
         .Bone(BoneId.LowerArmL, (0f, 110f))
         .Build();
 
-    // A tucked back flip, then a short stand before the next one.
+    // A star jump: up with arms and legs flung wide, then a short stand. It stays upright, so
+    // in a narrow door it still reads as joy, never as a fall.
     private static SkeletonClip CreateWin3() => new SkeletonClipBuilder("win3", 1f)
-        .Timeline(new SkeletonTimeline(TimelineTarget.BoneAngle, BoneId.Root,
-            [new(0f, 0f), new(0.15f, 0f, KeyEase.Linear), new(0.75f, 360f), new(1f, 360f)]))
-        .RootY((0f, 0f), (0.15f, -0.05f), (0.45f, 0.35f), (0.75f, 0f), (1f, 0f))
-        .Bone(BoneId.UpperLegR, (0f, 0f), (0.15f, 20f), (0.3f, 80f), (0.6f, 80f), (0.75f, 10f), (1f, 0f))
-        .Bone(BoneId.LowerLegR, (0f, 0f), (0.15f, -30f), (0.3f, -120f), (0.6f, -120f), (0.75f, -20f), (1f, 0f))
-        .Bone(BoneId.UpperLegL, (0f, 0f), (0.15f, 15f), (0.3f, 75f), (0.6f, 75f), (0.75f, 5f), (1f, 0f))
-        .Bone(BoneId.LowerLegL, (0f, 0f), (0.15f, -30f), (0.3f, -120f), (0.6f, -120f), (0.75f, -20f), (1f, 0f))
-        .Bone(BoneId.UpperArmR, (0f, 0f), (0.15f, -30f), (0.3f, 150f), (0.75f, 150f), (1f, 0f))
-        .Bone(BoneId.UpperArmL, (0f, 0f), (0.15f, -30f), (0.3f, 140f), (0.75f, 140f), (1f, 0f))
+        .RootY((0f, 0f), (0.15f, -0.05f), (0.45f, 0.3f), (0.75f, 0f), (1f, 0f))
+        .Bone(BoneId.Head, (0f, 0f), (0.45f, 10f), (0.75f, 0f))
+        .Bone(BoneId.UpperLegR, (0f, 0f), (0.15f, 10f), (0.45f, 30f), (0.75f, 5f), (1f, 0f))
+        .Bone(BoneId.LowerLegR, (0f, 0f), (0.15f, -25f), (0.45f, 0f), (0.75f, -15f), (1f, 0f))
+        .Bone(BoneId.UpperLegL, (0f, 0f), (0.15f, -10f), (0.45f, -30f), (0.75f, -5f), (1f, 0f))
+        .Bone(BoneId.LowerLegL, (0f, 0f), (0.15f, -25f), (0.45f, 0f), (0.75f, -15f), (1f, 0f))
+        .Bone(BoneId.UpperArmR, (0f, 0f), (0.15f, -20f), (0.45f, 140f), (0.75f, 120f), (1f, 0f))
+        .Bone(BoneId.UpperArmL, (0f, 0f), (0.15f, 20f), (0.45f, 220f), (0.75f, 240f), (1f, 0f))
         .Build();
 
     // Side-to-side dance, arms pointing up in turn.

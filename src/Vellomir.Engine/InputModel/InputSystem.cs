@@ -83,6 +83,8 @@ public sealed class InputSystem : IFrameSystem
 
     private readonly char[] _typed = new char[InputSnapshot.MaxTyped];
     private int _typedCount;
+    private object? _keyOwner;
+    private int _keysReleasedFrame = -1;
 
     internal int ActionIndex(string action) => _actionIndex.GetValueOrDefault(action, -1);
 
@@ -155,29 +157,48 @@ public sealed class InputSystem : IFrameSystem
         Virtual?.Resize(_actionBindings.Count);
     }
 
-    public bool GetKey(KeyCode k) => _keys[(int)k];
-    public bool GetKeyDown(KeyCode k) => _keys[(int)k] && !_prevKeys[(int)k];
-    public bool GetKeyUp(KeyCode k) => !_keys[(int)k] && _prevKeys[(int)k];
-    public bool GetPadButton(GamepadButton b) => _pad[(int)b];
-    public bool GetPadButtonDown(GamepadButton b) => _pad[(int)b] && !_prevPad[(int)b];
-    public bool GetPadButtonUp(GamepadButton b) => !_pad[(int)b] && _prevPad[(int)b];
-    public float GetPadAxis(GamepadAxis a) => _axes[(int)a];
+    /// <summary>
+    /// Gives the keys and pad to <paramref name="owner"/> alone (a full-screen overlay): everyone
+    /// else reads them as released until the owner lets go, and for the rest of that frame, so the
+    /// press that closes the overlay does not also reach the screen beneath it.
+    /// </summary>
+    public void CaptureKeys(object owner) => _keyOwner = owner;
+
+    public void ReleaseKeys(object owner)
+    {
+        if (!ReferenceEquals(_keyOwner, owner)) return;
+        _keyOwner = null;
+        _keysReleasedFrame = _polledFrame;
+    }
+
+    private bool KeysTaken => _keyOwner is not null || _keysReleasedFrame == _polledFrame;
+
+    /// <summary>A key press for the owner of the captured keys.</summary>
+    public bool GetKeyDownFor(object owner, KeyCode k) => ReferenceEquals(_keyOwner, owner) && _keys[(int)k] && !_prevKeys[(int)k];
+
+    public bool GetKey(KeyCode k) => !KeysTaken && _keys[(int)k];
+    public bool GetKeyDown(KeyCode k) => !KeysTaken && _keys[(int)k] && !_prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => !KeysTaken && !_keys[(int)k] && _prevKeys[(int)k];
+    public bool GetPadButton(GamepadButton b) => !KeysTaken && _pad[(int)b];
+    public bool GetPadButtonDown(GamepadButton b) => !KeysTaken && _pad[(int)b] && !_prevPad[(int)b];
+    public bool GetPadButtonUp(GamepadButton b) => !KeysTaken && !_pad[(int)b] && _prevPad[(int)b];
+    public float GetPadAxis(GamepadAxis a) => KeysTaken ? 0f : _axes[(int)a];
 
     public bool GetAction(string action)
     {
         var i = ActionIndex(action);
-        return i >= 0 && _actions[i];
+        return !KeysTaken && i >= 0 && _actions[i];
     }
 
     public bool GetActionDown(string action)
     {
         var i = ActionIndex(action);
-        return i >= 0 && _actions[i] && !_prevActions[i];
+        return !KeysTaken && i >= 0 && _actions[i] && !_prevActions[i];
     }
 
     public bool GetActionUp(string action)
     {
         var i = ActionIndex(action);
-        return i >= 0 && !_actions[i] && _prevActions[i];
+        return !KeysTaken && i >= 0 && !_actions[i] && _prevActions[i];
     }
 }

@@ -14,6 +14,11 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
 
+    /// <summary>Keys and pad for <paramref name="owner"/> alone until it releases them (see <see cref="InputSystem.CaptureKeys"/>).</summary>
+    public static void CaptureKeys(object owner) => S.CaptureKeys(owner);
+    public static void ReleaseKeys(object owner) => S.ReleaseKeys(owner);
+    public static bool GetKeyDownFor(object owner, KeyCode key) => S.GetKeyDownFor(owner, key);
+
     /// <summary>An action of the bindings ("left", "jump", ...) is held.</summary>
     public static bool GetButton(string action) => S.GetAction(action);
     public static bool GetButtonDown(string action) => S.GetActionDown(action);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir.Framework;
 
@@ -86,6 +85,15 @@ public partial class CameraController : Singleton<CameraController>, IEventListe
         var goal = ClampToBounds(Goal(target));
         transform.position = new Vector3(goal.X, goal.Y, transform.position.Z);
         _velocity = Vector2.Zero;
+    }
+
+    /// <summary>Jumps to a point (kept inside the level bounds); following goes on from there.</summary>
+    public void TeleportTo(Vector2 point)
+    {
+        var goal = ClampToBounds(point);
+        transform.position = new Vector3(goal.X, goal.Y, transform.position.Z);
+        _velocity = Vector2.Zero;
+        if (ViewCamera is not null) ViewCamera.orthographicSize = OrthographicSize;
     }
 
     public void StartFollowing() => FollowsPlayer = true;

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Framework;
 
 /// <summary>The layers the framework's controllers, zones and switches agree on.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Framework;
 
 /// <summary>Sent when a <see cref="PickableItem"/> is picked.</summary>

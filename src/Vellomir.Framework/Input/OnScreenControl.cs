@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir.Framework;
 
@@ -21,6 +20,12 @@ public abstract class OnScreenControl : Selectable
     private bool _keyHeld;
 
     public bool IsHeld => _touchHeld || _keyHeld;
+
+    /// <summary>The frame of the last first press; a control hidden by its own press is held for no whole frame, yet was pressed.</summary>
+    public int LastPressFrame { get; private set; } = -1;
+
+    /// <summary>The frame the control was last hidden while held: it was held when that frame read its input.</summary>
+    public int LastHiddenWhileHeldFrame { get; private set; } = -1;
 
     public override void OnPointerDown(PointerEventData eventData)
     {
@@ -44,7 +49,11 @@ public abstract class OnScreenControl : Selectable
         var was = IsHeld;
         _touchHeld = false;
         _keyHeld = false;
-        if (was) Release();
+        if (was)
+        {
+            LastHiddenWhileHeldFrame = Time.frameCount;
+            Release();
+        }
         base.OnDisable();
     }
 
@@ -77,6 +86,7 @@ public abstract class OnScreenControl : Selectable
 
     private void Press()
     {
+        LastPressFrame = Time.frameCount;
         OnPress();
         ButtonPressedFirstTime.Invoke();
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir.Framework;
 

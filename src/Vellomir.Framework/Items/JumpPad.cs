@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Framework;
 
 /// <summary>A trigger that launches a character entering it (from above or standing on it) straight up.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Framework;
 
 /// <summary>

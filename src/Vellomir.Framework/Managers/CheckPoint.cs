@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Framework;
 
 /// <summary>A respawn point. The level manager keeps the current one; reaching one makes it current.</summary>

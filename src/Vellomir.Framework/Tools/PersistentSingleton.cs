@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Vellomir.Engine;
 
 namespace Vellomir.Framework;
 

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>
@@ -45,15 +43,20 @@ public sealed partial class AdOverlay : Behaviour
         _shownCanClose = false;
         Dress(presentation.Kind, presentation.NetworkName);
         gameObject.SetActive(true);
+        // The keys are the ad's while it is up: the game behind it must not act on them.
+        Input.CaptureKeys(this);
         Refresh();
     }
+
+    // However the overlay goes, the keys go back to the game.
+    protected override void OnDisable() => Input.ReleaseKeys(this);
 
     protected override void Update()
     {
         if (_current is null) return;
         _elapsed += Time.unscaledDeltaTime;
         Refresh();
-        if (_close.interactable && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return))) OnClosePressed();
+        if (_close.interactable && (Input.GetKeyDownFor(this, KeyCode.Escape) || Input.GetKeyDownFor(this, KeyCode.Return))) OnClosePressed();
     }
 
     private void Refresh()

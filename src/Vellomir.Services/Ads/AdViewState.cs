@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>The on-screen state of one banner or medium rectangle.</summary>

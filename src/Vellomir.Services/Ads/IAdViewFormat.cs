@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>An ad view that sits on the screen (banner, medium rectangle): created once, then shown and hidden.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>Banners or medium rectangles of the simulated network; a visible, loaded view pays one impression per refresh.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>The local analytics service: events go to the event log while collection is on.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>The local app-open network: same modes as the mediation network, its own random source.</summary>

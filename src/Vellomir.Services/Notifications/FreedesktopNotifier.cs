@@ -1,5 +1,4 @@
 using Tmds.DBus.Protocol;
-using Vellomir.Engine;
 
 namespace Vellomir.Services;
 

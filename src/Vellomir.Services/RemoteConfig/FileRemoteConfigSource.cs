@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>Remote values from a JSON file (the game ships content/remote-config.json with its defaults).</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Services;
 
 /// <summary>Turns the remote-config setting into a source: an http(s) URL, a JSON file, or the shipped defaults.</summary>

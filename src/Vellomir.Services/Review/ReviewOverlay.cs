@@ -1,5 +1,4 @@
 using System.Text;
-using Vellomir.Engine;
 
 namespace Vellomir.Services;
 
@@ -37,7 +36,11 @@ public sealed partial class ReviewOverlay : Behaviour
         Choose(0);
         RefreshLine();
         gameObject.SetActive(true);
+        Input.CaptureKeys(this);
     }
+
+    // However the overlay goes, the keys go back to the game.
+    protected override void OnDisable() => Input.ReleaseKeys(this);
 
     protected override void Update()
     {
@@ -48,7 +51,7 @@ public sealed partial class ReviewOverlay : Behaviour
         {
             for (var k = 1; k <= 5; k++)
             {
-                if (Input.GetKeyDown(KeyCode.Alpha0 + k)) Choose(k);
+                if (Input.GetKeyDownFor(this, KeyCode.Alpha0 + k)) Choose(k);
             }
         }
         var changed = false;
@@ -61,14 +64,14 @@ public sealed partial class ReviewOverlay : Behaviour
                 changed = true;
             }
         }
-        if (Input.GetKeyDown(KeyCode.Backspace) && _line.Length > 0)
+        if (Input.GetKeyDownFor(this, KeyCode.Backspace) && _line.Length > 0)
         {
             _line.Length--;
             changed = true;
         }
         if (changed) RefreshLine();
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) PressSubmit();
-        else if (Input.GetKeyDown(KeyCode.Escape)) PressNotNow();
+        if (Input.GetKeyDownFor(this, KeyCode.Return) || Input.GetKeyDownFor(this, KeyCode.KeypadEnter)) PressSubmit();
+        else if (Input.GetKeyDownFor(this, KeyCode.Escape)) PressNotNow();
     }
 
     /// <summary>Chooses a star count (tests and the star buttons).</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vellomir.Engine;
 
 namespace Vellomir;
 
@@ -31,15 +30,25 @@ public static partial class Config
     /// <summary>Day-change check: a new local day of the year resets the spins paid by video today.</summary>
     public static void ChecNewDay()
     {
-        var now = Clock.Now;
+        // The reward timers' clock, seen in the player's time zone: midnight is local, and a clock set back a little is waited out.
+        var now = TimeZoneInfo.ConvertTimeFromUtc(Epoch2021.AddSeconds(GetRewardSeconds()), Clock.TimeZone);
+        var date = (int)(now.Date - Epoch2021.Date).TotalDays;
+        // A clock set back into yesterday is no new day: the count waits for the date it reached.
+        // Further back than that, nothing real wrote the stored date, so the day starts afresh once.
+        if (PlayerPrefs.HasKey(ConfigKeys.LastDayDate) && PlayerPrefs.GetInt(ConfigKeys.LastDayDate) - date == 1) return;
+        PlayerPrefs.SetInt(ConfigKeys.LastDayDate, date);
         var lastDay = PlayerPrefs.GetInt(ConfigKeys.LastDay, now.AddDays(-1).DayOfYear);
         var today = now.DayOfYear;
         PlayerPrefs.SetInt(ConfigKeys.LastDay, today);
         if (lastDay != today) PlayerPrefs.SetInt(ConfigKeys.SpinCountInDay, 0);
     }
 
-    /// <summary>True once at least 8 hours have passed since the last free spin.</summary>
-    public static bool IsSpinFree() => (long)lastSpinFree - GetSecondsSince2021() + FREE_SPIN_INTERVAL_SECONDS <= 0;
+    /// <summary>True once at least 8 hours have passed since the last free spin, both read by the reward timers' rules.</summary>
+    public static bool IsSpinFree() => FreeSpinWaitSeconds() <= 0;
+
+    /// <summary>Seconds until the next free spin by the reward timers' rules, between 0 and 8 hours (for a reminder, say).</summary>
+    public static long FreeSpinWaitSeconds() =>
+        Math.Clamp((long)GetLastSpinFree() - GetRewardSeconds() + FREE_SPIN_INTERVAL_SECONDS, 0, FREE_SPIN_INTERVAL_SECONDS);
 
     /// <summary>Skin 0 is owned by everyone without a key.</summary>
     public static bool GetUnlockSkin(int idSkin) => idSkin == 0 || PlayerPrefs.GetInt(ConfigKeys.UnlockSkin(idSkin)) == 1;

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>Flags that last for one run of the game and are never saved; every run starts with false, false and -1.</summary>

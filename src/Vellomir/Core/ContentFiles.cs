@@ -1,5 +1,4 @@
 using System.Reflection;
-using Vellomir.Engine;
 
 namespace Vellomir;
 

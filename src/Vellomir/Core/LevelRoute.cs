@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vellomir.Engine;
 
 namespace Vellomir;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Level.Building;
 using Vellomir.Level.Format;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir.Fx;
 

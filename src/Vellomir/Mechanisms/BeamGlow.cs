@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>A wide soft line drawn under a beam segment, following its two points, so the beam glows.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>On a child of an arrow: the arrow breaks on whatever its body hits, with a puff of splinters.</summary>

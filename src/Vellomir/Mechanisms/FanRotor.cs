@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>A fan's rotor animation: spins its blades while enabled, on game time.</summary>

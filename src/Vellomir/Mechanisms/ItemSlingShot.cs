@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
 

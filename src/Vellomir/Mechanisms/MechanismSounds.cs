@@ -1,6 +1,3 @@
-using Vellomir.Engine;
-using Vellomir.Engine.Audio;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>The mechanisms' own synthesised sounds, rendered on first use and shared (clips are immutable).</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>Rocks a plank about its centre, like a seesaw in a slow wind.</summary>

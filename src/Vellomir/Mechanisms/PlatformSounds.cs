@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
-using Vellomir.Engine.Audio;
 
 namespace Vellomir.Mechanisms;
 

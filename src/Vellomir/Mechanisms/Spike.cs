@@ -1,5 +1,4 @@
 using System.Collections;
-using Vellomir.Engine;
 using Vellomir.Level;
 
 namespace Vellomir.Mechanisms;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vellomir.Engine;
 
 namespace Vellomir.Mechanisms;
 

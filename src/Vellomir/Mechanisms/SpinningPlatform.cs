@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>A platform that turns a quarter turn every 1 / <see cref="speed"/> seconds, without end.</summary>

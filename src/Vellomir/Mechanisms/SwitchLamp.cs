@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>A switch's lamp: lit green while its switch is on, red while off.</summary>

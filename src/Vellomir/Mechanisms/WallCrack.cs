@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>A cracked wall that bursts when a figure walks into it, for the rest of the scene.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Mechanisms;
 
 /// <summary>A lamp and its zone's glow, lit while the controlled figure stands in the zone.</summary>

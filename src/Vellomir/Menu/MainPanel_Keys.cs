@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>The menu's desktop manners: Enter starts, Escape closes the top panel or asks to quit, arrows turn the carousel.</summary>

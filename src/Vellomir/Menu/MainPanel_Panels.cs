@@ -33,7 +33,12 @@ public sealed partial class MainPanel
         spinPanel.SetActive(true);
     }
 
-    public void ShowGiftsPanel() => giftsPanel?.SetActive(true);
+    public void ShowGiftsPanel()
+    {
+        if (giftsPanel is null) return;
+        giftsPanel.SetActive(true);
+        giftsPanel.GetComponent<GiftsPanel>()?.Init();
+    }
 
     public void ShowCoinByAdsPanel() => coinByAdsPanel?.SetActive(true);
 

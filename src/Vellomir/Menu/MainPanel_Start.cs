@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir;

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>The new-update notice: the next level in a featured skin for a video. It records the running version.</summary>

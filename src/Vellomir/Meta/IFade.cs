@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>A marker on objects that take part in a screen fade; it has no behaviour of its own.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>The look of every skin, by id, from content/skin-art.json.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Services;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Services;
 

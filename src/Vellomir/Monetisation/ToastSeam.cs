@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>Reaches the game's toast wherever it lives; building the run's toast when none exists yet.</summary>

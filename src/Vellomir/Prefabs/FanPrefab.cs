@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
-using Vellomir.Engine.Audio;
 using Vellomir.Mechanisms;
 
 namespace Vellomir.Prefabs;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Level;
 
 namespace Vellomir.Prefabs;
@@ -16,6 +15,11 @@ public static class HudPrefab
     public const int LoadingCanvasOrder = 900;
     /// <summary>Rest positions of the key icons, reference pixels from the top centre, by swap order.</summary>
     public static readonly Vector2[] KeySlots = [new(-75f, -215f), new(75f, -215f)];
+
+    /// <summary>The key icon's size in its 120 × 90 slot: it fits with a margin on every side.</summary>
+    public const float KeyIconScale = 0.95f;
+    /// <summary>Opacity of the key's silhouette in an empty slot.</summary>
+    public const float EmptySlotAlpha = 0.35f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -46,9 +50,9 @@ public static class HudPrefab
         for (var order = 0; order < 2; order++)
         {
             var slot = UiBuild.Image(root, order == 0 ? "Key Slot Blue" : "Key Slot Red", Top, new Vector2(120f, 90f), KeySlots[order], Panel, ShapeKind.RoundedRect);
-            UiBuild.Image(slot.rectTransform, "Mark", Centre, new Vector2(70f, 10f), Vector2.Zero, PrefabArt.OrderColour(order).WithAlpha(0.6f), ShapeKind.RoundedRect);
+            PrefabArt.KeyOutline(slot.rectTransform, order, KeyIconScale, EmptySlotAlpha);
             var icon = UiBuild.Rect(root, order == 0 ? "Key Icon Blue" : "Key Icon Red", Top, new Vector2(120f, 90f), KeySlots[order]);
-            PrefabArt.KeyIcon(icon, order, 1.15f);
+            PrefabArt.KeyIcon(icon, order, KeyIconScale);
             icon.gameObject.SetActive(false);
             keys[order] = icon;
         }

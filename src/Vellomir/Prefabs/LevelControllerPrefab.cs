@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
+using Vellomir.Tutorial;
 
 namespace Vellomir.Prefabs;
 
@@ -70,14 +70,17 @@ public static class LevelControllerPrefab
     /// </summary>
     /// <param name="levelRoot">The root holding the level's figures and exits.</param>
     /// <param name="bounds">The level's playable area.</param>
-    public static StickmanManager CreateFor(Transform levelRoot, WorldRect bounds)
+    /// <param name="levelNumber">N of "Level N", for its tutorial and goal; null for a map that is not a numbered level.</param>
+    public static StickmanManager CreateFor(Transform levelRoot, WorldRect bounds, int? levelNumber = null)
     {
         var swapManager = StickmanSwapManagerPrefab.Create();
         var controls = OnScreenControlsPrefab.Create(swapManager);
+        if (levelNumber is { } n) LevelTutorials.Attach(n, controls);
         var hud = HudPrefab.Create();
         var panels = LevelPanelsPrefab.Create();
         // Made once for the run: every scene's messages (the no-video one too) need a toast.
         if (Toast.Existing is null) ToastPrefab.Create();
+        ControlledMarkerPrefab.Create(levelRoot);
         Character? first = null;
         foreach (var swap in levelRoot.GetComponentsInChildren<StickmanSwap>(true))
         {

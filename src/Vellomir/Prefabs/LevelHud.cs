@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Prefabs;
 
 /// <summary>What the heads-up display factory built, for the level controller to drive.</summary>

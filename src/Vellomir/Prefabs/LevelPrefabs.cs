@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
 using Vellomir.Level.Format;
@@ -117,7 +116,9 @@ public static partial class LevelPrefabs
         });
         registry.Add(Area("NeedCageKeyZone", "#f0e060", static (ctx, e) => HintZonePrefab.NeedCageKey(ctx.Root, e.Position, e.Size).gameObject));
         registry.Add(Area("NeedCageSwapZone", "#e0a0f0", static (ctx, e) => HintZonePrefab.NeedCageSwap(ctx.Root, e.Position, e.Size).gameObject));
-        registry.Add(Area("HiddenRoom", "#404050", static (ctx, e) => HiddenRoomPrefab.Create(ctx.Root, e.Position, e.Size).gameObject));
+        // The cover is the level's own ground, so the secret reads as rock in a cave and earth in a meadow.
+        registry.Add(Area("HiddenRoom", "#404050", static (ctx, e) =>
+            HiddenRoomPrefab.Create(ctx.Root, e.Position, e.Size, Level.Building.TerrainTheme.Of(ctx.Level.Theme).Ground).gameObject));
         registry.Add(new LevelPrefab
         {
             Name = "Killzone",

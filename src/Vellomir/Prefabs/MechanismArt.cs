@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Prefabs;
 
 /// <summary>Colours of the moving parts: bright props that never read as the blue or the red figure.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir.Prefabs;
 
@@ -66,6 +65,45 @@ public static class PrefabArt
         Shape(t, "Hole", ShapeKind.Circle, new Vector2(0.16f, 0.16f), new Vector2(-0.22f, 0f), dark, sortingOrder + 2);
         Shape(t, "Shine", ShapeKind.Circle, new Vector2(0.08f, 0.08f), new Vector2(-0.3f, 0.09f), Color.white.WithAlpha(0.8f), sortingOrder + 2);
         return root;
+    }
+
+    /// <summary>
+    /// The key icon's silhouette, dim, for an empty key slot: it says which key goes there. One
+    /// picture (ring, shaft and tooth painted into a small texture) keeps the display light.
+    /// </summary>
+    public static Image KeyOutline(RectTransform parent, int order, float scale, float alpha)
+    {
+        var image = UiBuild.Image(parent, "Key Outline", new Vector2(0.5f, 0.5f), new Vector2(KeyOutlineWidth, KeyOutlineHeight) * scale,
+            new Vector2(KeyOutlineCentreX, 0f) * scale, OrderColour(order).WithAlpha(alpha));
+        image.sprite = KeySilhouette();
+        return image;
+    }
+
+    // The silhouette's box in icon units: from the ring's left edge (-47) to the tooth's right edge (48), 50 high.
+    private const float KeyOutlineWidth = 95f;
+    private const float KeyOutlineHeight = 50f;
+    private const float KeyOutlineCentreX = 0.5f;
+
+    /// <summary>The outline shapes of <see cref="KeyIcon"/> painted white, one texture pixel per icon unit.</summary>
+    private static Sprite KeySilhouette()
+    {
+        const int W = 95, H = 50;
+        var texture = new Texture2D(W, H, "key silhouette");
+        for (var y = 0; y < H; y++)
+        {
+            for (var x = 0; x < W; x++)
+            {
+                // Icon units with the icon's centre at the origin (the texture starts at x -47, y -25).
+                var u = x + 0.5f - 47f;
+                var v = y + 0.5f - 25f;
+                var ring = (u + 22f) * (u + 22f) + v * v <= 25f * 25f;
+                var shaft = u >= -12f && u <= 44f && MathF.Abs(v) <= 8f;
+                var tooth = u >= 24f && u <= 48f && v >= -22f && v <= 2f;
+                texture.SetPixel(x, y, ring || shaft || tooth ? Color32.white : Color32.clear);
+            }
+        }
+        texture.Apply();
+        return Sprite.Create(texture, 100f);
     }
 
     /// <summary>A UI key icon in the figure's colour, centred in <paramref name="parent"/>.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir;
 
@@ -40,6 +39,8 @@ public static class RewardEffectPrefabs
             ps.shape.arc = 360f;
             ps.overLifetime.endSize = 0.7f;
             ps.sortingOrder = 100;
+            // Over the UI: a burst starts on a panel and flies to a counter of the menu.
+            ps.sortingLayerID = SortingLayers.Overlay;
         });
         return go.AddComponent<ParticleGold>(fx =>
         {

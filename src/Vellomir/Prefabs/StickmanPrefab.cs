@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
 
@@ -48,7 +47,8 @@ public static class StickmanPrefab
             c.offset = new Vector2(0f, BodySize.Y * 0.5f);
         });
         root.AddComponent<CharacterController>();
-        root.AddComponent<Health>();
+        // A figure that dies lies where it fell (on the spikes, at the bottom of a pit), not sunk in the ground.
+        root.AddComponent<Health>(h => h.CollisionsOffOnDeath = false);
         root.AddComponent<Stickman>(c =>
         {
             c.CharacterType = isControlled ? CharacterType.Player : CharacterType.AI;

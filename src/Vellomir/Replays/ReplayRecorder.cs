@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir.Replays;
@@ -64,13 +63,21 @@ public sealed class ReplayRecorder : IFrameSystem
         var controls = OnScreenControls.Existing;
         if (controls is null) return 0;
         var held = 0;
-        if (controls.LeftArrow is { IsHeld: true }) held |= 1 << 0;
-        if (controls.RightArrow is { IsHeld: true }) held |= 1 << 1;
-        if (controls.JumpButton is { IsHeld: true }) held |= 1 << 2;
-        if (controls.SwapButton is { IsHeld: true }) held |= 1 << 3;
-        if (controls.CameraButton is { IsHeld: true }) held |= 1 << 4;
+        var frame = Time.frameCount;
+        if (Pressed(controls.LeftArrow, frame)) held |= 1 << 0;
+        if (Pressed(controls.RightArrow, frame)) held |= 1 << 1;
+        if (Pressed(controls.JumpButton, frame)) held |= 1 << 2;
+        if (Pressed(controls.SwapButton, frame)) held |= 1 << 3;
+        if (Pressed(controls.CameraButton, frame)) held |= 1 << 4;
         return held;
     }
+
+    /// <summary>
+    /// Held when the frame read its input: held now, or pressed or hidden while held during this
+    /// frame (a tutorial hides controls on their own press, or when a door opens).
+    /// </summary>
+    private static bool Pressed(OnScreenControl? control, int frame) =>
+        control is not null && (control.IsHeld || control.LastPressFrame == frame || control.LastHiddenWhileHeldFrame == frame);
 
     /// <summary>Writes what was recorded (nothing when no level was played); false, with the reason logged, when the file cannot be written.</summary>
     public bool Save()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level.Format;
 

@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Level.Building;
 using Vellomir.Level.Format;
 using Vellomir.Prefabs;

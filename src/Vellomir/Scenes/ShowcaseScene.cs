@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Scenes.Showcase;
 
 namespace Vellomir.Scenes;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Vellomir.Engine;
 
 namespace Vellomir;
 
@@ -24,16 +23,26 @@ public static class JsonHelper
     /// <summary>The list of T in a JSON array, or null (and one console error naming T) when the text does not read.</summary>
     public static List<T>? GetJsonList<T>(string json)
     {
+        if (TryGetJsonList<T>(json, out var list, out var error)) return list;
+        Debug.LogError(error);
+        return null;
+    }
+
+    /// <summary>Reads like <see cref="GetJsonList{T}"/> but leaves the report to the caller, which may say what it falls back to.</summary>
+    public static bool TryGetJsonList<T>(string json, out List<T>? list, out string error)
+    {
         try
         {
             var wrapper = JsonSerializer.Deserialize<ListWrapper<T>>("{\"list\":" + json + "}", s_options);
-            if (wrapper?.list is { } list) return list;
-            Debug.LogError($"JsonHelper: no {typeof(T).Name} list in the text.");
+            list = wrapper?.list;
+            error = list is null ? $"JsonHelper: no {typeof(T).Name} list in the text." : "";
+            return list is not null;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            Debug.LogError($"JsonHelper: cannot read a {typeof(T).Name} list: {e.Message}");
+            list = null;
+            error = $"JsonHelper: cannot read a {typeof(T).Name} list: {e.Message}";
+            return false;
         }
-        return null;
     }
 }

@@ -13,6 +13,65 @@ public sealed class InputTests
         }
     }
 
+    /// <summary>A full-screen overlay that closes on Escape, and the screen under it that also listens for Escape.</summary>
+    private sealed class EscapeOverlay : Behaviour
+    {
+        public bool Open;
+        public void Show()
+        {
+            Open = true;
+            Engine.Input.CaptureKeys(this);
+        }
+        protected override void Update()
+        {
+            if (!Open || !Engine.Input.GetKeyDownFor(this, KeyCode.Escape)) return;
+            Open = false;
+            Engine.Input.ReleaseKeys(this);
+        }
+    }
+
+    private sealed class EscapeListener : Behaviour
+    {
+        public int Escapes;
+        protected override void Update()
+        {
+            if (Engine.Input.GetKeyDown(KeyCode.Escape) || Engine.Input.GetButtonDown(InputActions.Pause)) Escapes++;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_press_that_closes_an_overlay_holding_the_keys_does_not_reach_the_screen_beneath(bool overlayFirst)
+    {
+        using var host = TestHost.Create();
+        EscapeOverlay overlay;
+        EscapeListener beneath;
+        if (overlayFirst)
+        {
+            overlay = new GameObject("overlay").AddComponent<EscapeOverlay>();
+            beneath = new GameObject("menu").AddComponent<EscapeListener>();
+        }
+        else
+        {
+            beneath = new GameObject("menu").AddComponent<EscapeListener>();
+            overlay = new GameObject("overlay").AddComponent<EscapeOverlay>();
+        }
+        host.Step();
+        overlay.Show();
+        host.Input().PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.False(overlay.Open);
+        Assert.Equal(0, beneath.Escapes);
+
+        // Once it is gone, the next press is the game's again.
+        host.Input().ReleaseKey(KeyCode.Escape);
+        host.Step();
+        host.Input().PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.Equal(1, beneath.Escapes);
+    }
+
     [Fact]
     public void Pressing_an_action_on_two_devices_counts_one_press()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using static Vellomir.Framework.Tests.PlatformKit;
 
 namespace Vellomir.Framework.Tests;

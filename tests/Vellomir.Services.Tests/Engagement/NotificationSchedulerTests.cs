@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Xunit;
 
 namespace Vellomir.Services.Tests;

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.Audio;
 
 public sealed class AudioManagerTests

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Vellomir.Engine;
 using Vellomir.Replays;
 
 namespace Vellomir.Tests.Launch;

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.Launch;
 
 /// <summary>A level that cannot be built, met during play: the player is told and put back where they were.</summary>

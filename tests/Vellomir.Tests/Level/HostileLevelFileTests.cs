@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vellomir.Engine;
 using Vellomir.Level.Format;
 using Vellomir.Prefabs;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Level.Format;
 using Vellomir.Replays;
 using Vellomir.Services;
@@ -70,10 +69,19 @@ public sealed class SceneFlowTests
             Assert.False(Config.maxLevel);
             if (level == last) break;
             Assert.True(ReplayRun.Play(host, Replay(level)).Won, $"Level {level}");
-            host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
+            // After a level ending in 8 the chest lottery waits for the player to close it first.
+            host.StepUntil(() => host.ActiveScene.name == MainScene.Name || OpenLottery() is not null, 60 * 15, $"the move from Level {level} to the menu");
+            if (OpenLottery() is { } lottery)
+            {
+                Assert.Equal(8, level % 10);
+                lottery.btnClose!.onClick.Invoke();
+                host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
+            }
             Assert.Equal($"Level {level + 1}", Config.currentScene);
         }
     }
+
+    private static LotteryPanel? OpenLottery() => EngineObject.FindObjectOfType<LotteryPanel>();
 
     [Fact]
     public void Winning_the_last_level_reaches_the_menu_whose_start_button_replays_an_earlier_level()
@@ -119,6 +127,8 @@ public sealed class SceneFlowTests
         host.LoadScene("Splash");
         host.StepUntilReal(() => host.ActiveScene.name == "Level 1", "the first launch reaching Level 1");
         host.Step(30);
+        // The first lesson's cover takes every touch but its arrow's; one press of the arrow lifts it.
+        host.TapAction(InputActions.Right, 2);
         var level = Vellomir.Level.StickmanManager.Existing!;
         host.Click(CentreOf(level.btnPause!));
         host.Step(2);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Buffers.Binary;
-using Vellomir.Engine;
 using Vellomir.Level.Building;
 using Vellomir.Level.Format;
 using Vellomir.Prefabs;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
 using Vellomir.Prefabs;
 using Vellomir.Tests.Level.Play;
+using Vellomir.Tutorial;
 
 namespace Vellomir.Tests.Mechanisms;
 
@@ -168,8 +168,8 @@ public sealed class PaidPickupTests
         Assert.False(magnet.byAds);
         Touch(s);
         Assert.False(magnet.gameObject.activeSelf);
-        Assert.True(LevelTwoClaims.magnetClaimed);
-        Assert.False(LevelTwoClaims.liveClaimed);
+        Assert.True(TutLevel2.magnetClaimed);
+        Assert.False(TutLevel2.liveClaimed);
         // Level 2 again in the same run: the magnet costs a video, the life is still free.
         Reload(s);
         Assert.True(magnet.byAds);
@@ -178,7 +178,7 @@ public sealed class PaidPickupTests
         s.Put(s.Red, new Vector2(-8f, 0.02f));
         s.Put(s.Blue, new Vector2(6f, 0.02f), 2);
         Assert.False(life.gameObject.activeSelf);
-        Assert.True(LevelTwoClaims.liveClaimed);
+        Assert.True(TutLevel2.liveClaimed);
         Reload(s);
         Assert.True(life.byAds);
     }

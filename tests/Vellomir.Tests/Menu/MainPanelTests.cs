@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Services;
 using static Vellomir.MainPanel;
 
@@ -163,15 +162,18 @@ public sealed class MainPanelTests
     }
 
     [Fact]
-    public void Without_their_screens_the_rating_and_spin_rules_are_skipped_and_their_buttons_are_not_there()
+    public void Without_their_screens_the_rating_and_spin_rules_are_skipped()
     {
         using var game = new MenuGame();
         game.Save("Level 15", "Level 16");
         var menu = game.OpenMenu(m => m.ratePanel = null);
         Assert.Equal(PrePopup.DailyReward, menu.prePopupShown);
-        Assert.Null(menu.btnSpin);
-        Assert.Null(menu.btnGifts);
-        Assert.Null(menu.imgSpinNoti);
+
+        // A menu built without the wheel: arriving at its level with a free spin due goes on to the interstitial.
+        game.Save("Level 5", "Level 6");
+        menu = game.OpenMenu(m => m.spinPanel = null);
+        Assert.True(Config.IsSpinFree());
+        Assert.Equal(PrePopup.Interstitial, menu.prePopupShown);
     }
 
     [Theory]

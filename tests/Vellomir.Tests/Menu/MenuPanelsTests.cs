@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Services;
 
 namespace Vellomir.Tests.Menu;

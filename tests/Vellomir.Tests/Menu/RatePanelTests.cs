@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Services;
 using static Vellomir.MainPanel;
 

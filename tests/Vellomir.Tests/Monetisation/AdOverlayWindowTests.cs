@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Engine.Raylib;
 using Vellomir.Services;
 

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests;
 
 /// <summary>Stands in for the game's toast and records what it was asked to show.</summary>

@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Replays;
 
 namespace Vellomir.Tests.Replays;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Level;
 using Vellomir.Replays;
 
@@ -22,6 +21,8 @@ public sealed class ReplayRecorderTests : IDisposable
         Vector3 recordedEnd;
         using (var host = GameTestHost.Create(GameScenes.Create(Levels), seed: 11))
         {
+            // A player past the first tutorial, whose jump button shows from the start.
+            Config.SetTutorialDone(1);
             var recorder = new ReplayRecorder(host.Runtime, _path);
             host.Runtime.AddSystem(recorder);
             host.LoadScene("Level 1");
@@ -42,6 +43,7 @@ public sealed class ReplayRecorderTests : IDisposable
         Assert.Equal([(1, 2), (51, 6), (63, 2), (83, 0)], replay.Changes);
 
         using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: replay.Seed);
+        Config.SetTutorialDone(1);
         var result = ReplayRun.Play(again, replay);
         Assert.False(result.Won);
         Assert.Equal(recordedEnd, BluePosition());
@@ -84,6 +86,29 @@ public sealed class ReplayRecorderTests : IDisposable
         var recorded = ReplayFile.Parse(File.ReadAllText(_path), _path);
         Assert.NotNull(recorded.EndState);
         Assert.Equal(shipped.EndState, recorded.EndState);
+
+        using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: recorded.Seed);
+        var result = ReplayRun.Play(again, recorded);
+        Assert.True(result.Won, result.Line);
+        Assert.False(result.Drifted);
+    }
+
+    [Fact]
+    public void A_recording_through_the_tutorial_keeps_the_presses_that_hide_their_own_control_and_plays_back_to_the_win()
+    {
+        using (var level = new Tutorial.TutorialLevel(0))
+        {
+            var recorder = new ReplayRecorder(level.Host.Runtime, _path);
+            level.Host.Runtime.AddSystem(recorder);
+            level.Host.LoadScene("Level 1");
+            Tutorial.TutLevel1Tests.PlayThroughTutorial(level.Host, level);
+            level.Host.Step(3);
+            recorder.Save();
+        }
+        var recorded = ReplayFile.Parse(File.ReadAllText(_path), _path);
+        // The swap button hides on its own press and the right arrow when the blue door opens; both still count.
+        Assert.Contains(recorded.Changes, c => (c.Held & (1 << 3)) != 0);
+        Assert.NotNull(recorded.EndState);
 
         using var again = GameTestHost.Create(GameScenes.Create(Levels), seed: recorded.Seed);
         var result = ReplayRun.Play(again, recorded);

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Tests.UI;
 
 public sealed class JsonHelperTests

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Vellomir.Engine;
 using Vellomir.Engine.Raylib;
 using RL = Raylib_cs.Raylib;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Fx;
 using Vellomir.Level.Format;
@@ -43,8 +42,19 @@ public static class LevelSceneBuilder
 
         BuildObjects(level, prefabs, root.transform);
 
-        LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level));
+        var controller = LevelControllerPrefab.CreateFor(root.transform, BoundsOf(level), level.Number);
+        // The chest lottery of levels ending in 8 lives in the level, on its own canvas over the display and
+        // the controls (so the pause button under it is covered, for the mouse and the keys), under the level's
+        // panels; the controller opens it.
+        if (IsLotteryLevel(SceneManager.GetActiveScene().name))
+            controller.lotteryPanel = LotteryPanelPrefab.Create(UiBuild.Canvas("Lottery", LotteryCanvasOrder).transform).gameObject;
     }
+
+    /// <summary>Above <see cref="HudPrefab.CanvasOrder"/> and <see cref="OnScreenControlsPrefab.CanvasOrder"/>, below <see cref="LevelPanelsPrefab.CanvasOrder"/>.</summary>
+    public const int LotteryCanvasOrder = 30;
+
+    /// <summary>Levels whose number ends in 8 end with the chest lottery.</summary>
+    public static bool IsLotteryLevel(string sceneName) => Config.TryGetLevelNumber(sceneName, out var number) && number % 10 == 8;
 
     /// <summary>Builds every object of the map under <paramref name="root"/>, in file order, then resolves the links.</summary>
     public static void BuildObjects(LevelFile level, LevelPrefabRegistry prefabs, Transform root)

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level.Building;
 
 /// <summary>The colours a level's terrain is drawn in, by the theme name its file gives.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir.Level;
@@ -14,6 +13,7 @@ public partial class StickmanManager
         BindPanels();
         ReadLevelNumber();
         characters = FindObjectsOfType<Character>().ToArray();
+        FrameFigures();
         if (Config.skinTryIndex > 0)
         {
             PickedSkin(Config.skinTryIndex, false);

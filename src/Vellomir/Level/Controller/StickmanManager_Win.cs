@@ -1,5 +1,4 @@
 using System.Collections;
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir.Level;
@@ -25,6 +24,15 @@ public partial class StickmanManager
         if (IsSlot(index)) openedGates[index] = false;
     }
 
+    private void HideHints()
+    {
+        foreach (var character in characters)
+        {
+            if (character is null || !character.IsAlive) continue;
+            character.GetComponent<StickmanSwap>()?.dialog?.gameObject.SetActive(false);
+        }
+    }
+
     private bool IsSlot(int index)
     {
         if ((uint)index < (uint)openedGates.Length) return true;
@@ -44,6 +52,8 @@ public partial class StickmanManager
     {
         OnScreenControls.Existing?.SetMobileControlsActive(false);
         revivePanel?.SetActive(false);
+        // A hint bubble over the exits would read as a problem at the moment of the win.
+        HideHints();
         if (StickmanLevelManager.Instance is null)
         {
             LoadingSceneLoader.LoadScene(HomeScene());
@@ -51,6 +61,7 @@ public partial class StickmanManager
         }
         yield return new WaitForSeconds(WIN_DISABLE_DELAY);
         SetAllPlayerDisable();
+        HideHints();
         if (CheckHasPlayerNotGrounded()) yield return new WaitForSeconds(WIN_AIRBORNE_DELAY);
         SetAllPlayerWin();
         yield return new WaitForSeconds(delayNextLevel);

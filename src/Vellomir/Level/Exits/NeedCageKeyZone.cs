@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level;
 
 /// <summary>In front of the cage: a figure arriving without its key is shown its key picture.</summary>

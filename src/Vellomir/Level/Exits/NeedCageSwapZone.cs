@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level;
 
 /// <summary>In front of the cage: a figure with its key while only one key is in the cage is told to swap.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level;
 
 /// <summary>In front of a gate: its figure arriving without its key is shown the key picture.</summary>

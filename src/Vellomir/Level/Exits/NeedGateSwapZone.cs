@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level;
 
 /// <summary>In front of a gate: its figure coming back with its key while only one exit is open is told to swap.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level;
 
 /// <summary>A cover over a hidden area: it fades out while a figure is inside and back in when one leaves.</summary>

@@ -43,6 +43,8 @@ public sealed class LevelPanelKeys : Behaviour
         if (Open(c.magnetPanel)) { if (back) Click(c.btnCloseGetMagnet); return; }
         if (Open(c.livePanel)) { if (back) Click(c.btnCloseGetLive); return; }
         if (Open(c.revivePanel)) { if (back) Click(c.btnCloseRevive); return; }
+        // The chest lottery after the win takes the back key as its close button; pausing waits for it.
+        if (Open(c.lotteryPanel) || PanelKeys.BackTaken) return;
         if (Open(c.loadingGroup)) return;
         if (Open(c.pausePanel))
         {

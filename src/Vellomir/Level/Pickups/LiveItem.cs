@@ -1,6 +1,6 @@
 using System.Globalization;
-using Vellomir.Engine;
 using Vellomir.Framework;
+using Vellomir.Tutorial;
 
 namespace Vellomir.Level;
 
@@ -17,7 +17,7 @@ public sealed class LiveItem : PaidItem
 
     protected override void Start()
     {
-        if (Config.currentSceneIndex == 2 && LevelTwoClaims.liveClaimed) byAds = true;
+        if (Config.currentSceneIndex == 2 && TutLevel2.liveClaimed) byAds = true;
         if (txtCountLive is not null) txtCountLive.text = "+" + NumberOfAddedLives.ToString(CultureInfo.InvariantCulture);
         base.Start();
     }
@@ -26,7 +26,7 @@ public sealed class LiveItem : PaidItem
 
     protected override void Claimed()
     {
-        if (Config.currentSceneIndex == 2 && !LevelTwoClaims.liveClaimed) LevelTwoClaims.liveClaimed = true;
+        if (Config.currentSceneIndex == 2 && !TutLevel2.liveClaimed) TutLevel2.liveClaimed = true;
     }
 
     protected override void Pick()

@@ -1,3 +1,5 @@
+using Vellomir.Tutorial;
+
 namespace Vellomir.Level;
 
 /// <summary>40 seconds of magnet for both figures: free, or paid by a video through the get-magnet offer.</summary>
@@ -10,7 +12,7 @@ public sealed class MagnetItem : PaidItem
 
     protected override void Start()
     {
-        if (Config.currentSceneIndex == 2 && LevelTwoClaims.magnetClaimed) byAds = true;
+        if (Config.currentSceneIndex == 2 && TutLevel2.magnetClaimed) byAds = true;
         base.Start();
     }
 
@@ -18,7 +20,7 @@ public sealed class MagnetItem : PaidItem
 
     protected override void Claimed()
     {
-        if (Config.currentSceneIndex == 2 && !LevelTwoClaims.magnetClaimed) LevelTwoClaims.magnetClaimed = true;
+        if (Config.currentSceneIndex == 2 && !TutLevel2.magnetClaimed) TutLevel2.magnetClaimed = true;
     }
 
     protected override void Pick() => StickmanManager.Existing?.PickedMagnet(MagnetSeconds);

@@ -1,4 +1,3 @@
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir.Level;

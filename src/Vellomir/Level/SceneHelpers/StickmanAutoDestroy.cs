@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Level;
 
 /// <summary>Removes its object a while after it starts (effects spawned by the figures).</summary>

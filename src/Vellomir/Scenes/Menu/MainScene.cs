@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir;
@@ -57,6 +56,7 @@ public static partial class MainScene
         BuildHud(menu, root);
         BuildCarousel(menu, root);
         BuildButtons(menu, root);
+        BuildRewardButtons(menu, root);
         menu.firework = RewardEffectPrefabs.Firework(new Vector3(0f, 4.2f, 0f)).gameObject;
         menu.firework.SetActive(false);
         menu.particleGold = Burst(RewardEffectPrefabs.CoinBurst(Vector3.Zero, menu.txtCoin!.transform.parent));
@@ -69,6 +69,7 @@ public static partial class MainScene
         menu.newUpdatePanel = BuildNewUpdatePanel();
         menu.quitPanel = BuildQuitPanel();
         menu.ratePanel = BuildRatePanel(root);
+        BuildRewardPanels(menu);
         BuildLockScreen();
         BuildFader();
         _ = camera;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 
 namespace Vellomir;
 
@@ -92,6 +91,15 @@ public static partial class MainScene
         label.rectTransform.anchoredPosition = new Vector2(0f, 24f);
         menu.txtCurrentLevel = UiBuild.Text(menu.btnStart.transform, "Level", MenuUi.Centre, new Vector2(560f, 60f), new Vector2(0f, -62f), "", 46f);
         menu.txtCurrentLevel.color = Color.white.WithAlpha(0.9f);
+        // A new player's first visit: a hand on PLAY until it is pressed.
+        var hand = Prefabs.TutorialPrefab.PointingHand(menu.btnStart.transform);
+        hand.anchoredPosition = new Vector2(230f, 90f);
+        hand.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
+        hand.gameObject.AddComponent<Tutorial.TutHand>(h =>
+        {
+            h.btnFocus = menu.btnStart;
+            h.level = Tutorial.LevelTutorials.MENU_HAND_LEVEL;
+        });
 
         menu.btnLastWinCoin = MenuUi.Button(root, "Last Win Coins", "", new Vector2(0f, 200f), new Vector2(620f, 220f), MenuUi.Video, 80f, Bottom);
         menu.txtLastWinCoin = MenuUi.Label(menu.btnLastWinCoin);

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Scenes.Playground;
 
 /// <summary>The playground's colours: the coin counter, the help line and the pause banner.</summary>

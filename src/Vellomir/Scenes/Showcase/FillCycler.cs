@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Scenes.Showcase;
 
 /// <summary>Runs filled pictures round from 0 to 1 (progress bars) or 1 to 0 (countdowns), with an optional seconds label.</summary>

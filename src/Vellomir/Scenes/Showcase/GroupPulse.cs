@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Scenes.Showcase;
 
 /// <summary>Fades a canvas group in and out.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir.Scenes.Showcase;
 
 /// <summary>Turns its object at a steady rate.</summary>

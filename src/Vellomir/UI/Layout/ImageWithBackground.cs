@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>An <see cref="ImageWithText"/> on a plate of its own.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>A picture with a label (a counter's icon and amount); the picture can follow its sprite's shape.</summary>

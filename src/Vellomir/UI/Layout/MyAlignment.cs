@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>A layout that places its object's children, at once or with a glide.</summary>

@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>Fits the orthographic camera to narrow screens: they keep a visible width of 10.8 world units.</summary>

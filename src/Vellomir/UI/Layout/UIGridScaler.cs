@@ -1,5 +1,3 @@
-using Vellomir.Engine;
-
 namespace Vellomir;
 
 /// <summary>Keeps the grid's cells within percentages of the container's own size.</summary>

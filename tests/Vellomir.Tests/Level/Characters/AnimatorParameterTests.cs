@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 
 namespace Vellomir.Tests.Level.Characters;

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Vellomir.Engine;
 using Vellomir.Framework;
 using Vellomir.Level;
 using Vellomir.Prefabs;
