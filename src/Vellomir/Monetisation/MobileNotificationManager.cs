@@ -15,15 +15,11 @@ public sealed class MobileNotificationManager : PersistentSingleton<MobileNotifi
     public const string APP_ICON_SMALL = "icon_small";
     public const string APP_ICON_LARGE = "truck";
 
-    /// <summary>Seconds from one free spin to the next.</summary>
-    public const int FREE_SPIN_SECONDS = 28800;
     /// <summary>When a free spin is already due, the notice comes this many seconds from now.</summary>
     public const int FREE_SPIN_DUE_NOTICE_SECONDS = 7200;
 
     public const string FreeSpinTitle = "🔥🔥Free Spin Available!🔥🔥";
     public const string FreeSpinBody = "🔥Free Spin time now! Comeback and get more rewards!🔥";
-
-    private static readonly DateTime Epoch2021 = new(2021, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public int dayLoop = 7;
 
@@ -107,7 +103,8 @@ public sealed class MobileNotificationManager : PersistentSingleton<MobileNotifi
             }
         }
 
-        var wait = (long)Config.lastSpinFree + FREE_SPIN_SECONDS - (long)(clock.UtcNow - Epoch2021).TotalSeconds;
+        // The wheel's own timer, which a clock set back cannot stretch, so the notice never comes after the spin.
+        var wait = Config.FreeSpinWaitSeconds();
         if (wait <= 0) wait = FREE_SPIN_DUE_NOTICE_SECONDS;
         SendNotification(FreeSpinTitle, FreeSpinBody, now.AddSeconds(wait), NotificationChannel.SpinFree, null, false, APP_ICON_SMALL, APP_ICON_LARGE);
     }
