@@ -18,6 +18,8 @@ public sealed class BrokenPlatform : Behaviour
     public const float ShakeVibrato = 30f;
     public const float ShakeRandomness = 20f;
     public const float GrowSeconds = 1f;
+    /// <summary>Where the growing starts: small enough to read as nothing, but a collider of no area is refused.</summary>
+    public const float GrowFromScale = 0.01f;
 
     public float breakDelay = 1f;
     public float respawnDelay = 3f;
@@ -95,7 +97,7 @@ public sealed class BrokenPlatform : Behaviour
         PlatformSounds.PlayAt(platformAppearSound, transform.position, HearingDistance, volume);
         if (respawnEffect is not null) respawnEffect.emission.rateOverTime = EffectRate;
         gameObject.SetActive(true);
-        transform.localScale = Vector3.Zero;
+        transform.localScale = new Vector3(GrowFromScale);
         transform.TweenScale(1f, GrowSeconds).OnComplete(_grown!);
         shaking = false;
     }

@@ -39,6 +39,8 @@ public sealed class PlatformTests
         s.Host.StepSeconds(1.05f);
         Assert.Equal(1f, ledge.transform.localScale.X, 3);
         Assert.True(ledge.sprite!.GetChild(0).localRotation.IsIdentity || MathF.Abs(ledge.sprite.GetChild(0).localAngleZ) < 1e-3f);
+        // Growing back never asks for a collider of no area.
+        Assert.DoesNotContain(s.Host.Console.Entries(), e => e.Type is LogType.Warning or LogType.Error);
     }
 
     [Fact]
