@@ -147,6 +147,9 @@ public static class Physics2D
         return !Settings.Collides(layer1, layer2);
     }
 
+    /// <summary>How far apart two boxes resting against each other settle, units: both shapes' contact skins less the overlap the solver allows.</summary>
+    public static float BoxRestGap => 2f * nkast.Aether.Physics2D.Settings.PolygonRadius - nkast.Aether.Physics2D.Settings.LinearSlop;
+
     /// <summary>The layers a layer collides with, as a mask.</summary>
     public static int GetLayerCollisionMask(int layer)
     {

@@ -23,6 +23,7 @@ public class Pushable : Behaviour
     protected Vector2 _leftColliderBounds;
     protected Vector2 _rightColliderBounds;
     private float _direction;
+    private static readonly RaycastHit2D[] s_hits = new RaycastHit2D[8];
 
     /// <summary>The controller of the character pushing, or null.</summary>
     public CharacterController? Pusher { get; protected set; }
@@ -60,8 +61,33 @@ public class Pushable : Behaviour
         if (_rigidbody is null || _rigidbody.bodyType != RigidbodyType2D.Dynamic) return;
         var v = _rigidbody.velocity;
         // Only a grounded block slides; one in the air falls straight.
-        var vx = Pusher is not null && Grounded ? _direction * PushSpeed : Grounded ? 0f : v.X;
+        var vx = Pusher is not null && Grounded ? _direction * FreeSpeed() : Grounded ? 0f : v.X;
         _rigidbody.velocity = new Vector2(vx, v.Y);
+    }
+
+    /// <summary>
+    /// The push speed, cut so this step ends flush against a wall ahead instead of sinking into it:
+    /// pushed back out, the block would leave its pusher standing inside it, and the pusher's rays
+    /// do not see a collider they start in.
+    /// </summary>
+    private float FreeSpeed()
+    {
+        var dt = Time.fixedDeltaTime;
+        if (_collider is null || dt <= 0f) return PushSpeed;
+        var b = _collider.bounds;
+        // Shorter than the block, so the floor under it is not met.
+        var size = new Vector2(b.size.X, MathF.Max(b.size.Y - 2f * GroundedRaycastOffset, 0.01f));
+        var mask = Physics2D.GetLayerCollisionMask(gameObject.layer) & ~(1 << FrameworkLayers.Player) & ~(1 << FrameworkLayers.Pushables);
+        var reach = PushSpeed * dt;
+        var n = Physics2D.BoxCastNonAlloc(new Vector2(b.center.X, b.center.Y), size, 0f, new Vector2(_direction, 0f), s_hits, reach, mask, QueryTriggers.Ignore);
+        var free = reach;
+        for (var i = 0; i < n; i++)
+        {
+            var hit = s_hits[i];
+            if (ReferenceEquals(hit.collider, _collider) || MathF.Abs(hit.normal.X) < 0.5f) continue;
+            free = MathF.Min(free, MathF.Max(0f, hit.distance));
+        }
+        return free / dt;
     }
 
     protected override void Update()

@@ -171,6 +171,7 @@ public static class BeamPrefabs
         {
             PrefabArt.Shape(slot.transform, "Stop", ShapeKind.RoundedRect, new Vector2(0.12f, 0.4f), new Vector2(side * (1f + HandleKnob.X / 2f + 0.08f), -HandleKnob.Y / 2f + 0.2f), PrefabArt.Stone, PrefabArt.ObjectOrder);
         }
+        if (!byLever) EndStops(slot.transform);
         var knob = byLever ? LeverKnob(slot.transform, start) : PushableBlockPrefab.Create(slot.transform, floor + new Vector2(start, HandleKnob.Y / 2f), HandleKnob).gameObject;
         knob.name = "Mirror handle";
         knob.transform.localPosition = new Vector3(start, 0f, 0f);
@@ -202,6 +203,23 @@ public static class BeamPrefabs
     public static readonly Vector2 HandleKnob = new(0.6f, 0.5f);
     /// <summary>Slot units per second of a knob sent by a lever.</summary>
     public const float LeverKnobSpeed = 1.2f;
+
+    /// <summary>
+    /// Solid ends for a pushed knob, flush with it at x = ±1: physics stops the knob there, so its
+    /// pusher stops too (snapping the knob back instead would leave the figure standing inside it).
+    /// </summary>
+    private static void EndStops(Transform slot)
+    {
+        MechanismLayers.EnsureSlotStops();
+        const float width = 0.2f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var stop = new GameObject("Slot end") { layer = MechanismLayers.SlotStops };
+            stop.transform.SetParent(slot, false);
+            stop.transform.localPosition = new Vector3(side * (1f + HandleKnob.X / 2f + Physics2D.BoxRestGap + width / 2f), 0f, 0f);
+            stop.AddComponent<BoxCollider2D>(c => c.size = new Vector2(width, HandleKnob.Y));
+        }
+    }
 
     private static GameObject LeverKnob(Transform slot, float start)
     {

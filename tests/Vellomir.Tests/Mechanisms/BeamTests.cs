@@ -143,6 +143,23 @@ public sealed class BeamTests
     }
 
     [Fact]
+    public void A_figure_pushing_the_handle_to_the_end_of_its_slot_stops_against_it()
+    {
+        var (s, p) = Build();
+        using var _s = s;
+        s.Put(s.Blue, new Vector2(p.Handle.transform.position.X - BeamPrefabs.HandleKnob.X / 2f - 0.42f, 0.02f));
+        s.Host.PressAction(InputActions.Right);
+        s.Host.StepSeconds(3f);
+        s.Host.ReleaseAction(InputActions.Right);
+        s.Host.Step(2);
+        Assert.Equal(1f, p.Handle.transform.localPosition.X, 2);
+        Assert.Equal(-45f, Mathf.DeltaAngle(0f, p.Mirror.transform.angleZ), 1);
+        var figure = s.Blue.transform.position;
+        Assert.True(figure.X < p.Handle.transform.position.X - BeamPrefabs.HandleKnob.X / 2f, $"the figure is at {figure}, the knob at {p.Handle.transform.position}");
+        Assert.True(figure.Y < 0.3f, $"the figure is at {figure}");
+    }
+
+    [Fact]
     public void The_pointer_drags_a_handle_that_allows_it()
     {
         var (s, p) = Build(pointer: true);

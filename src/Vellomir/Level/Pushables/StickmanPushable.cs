@@ -81,6 +81,8 @@ public sealed class StickmanPushable : Pushable
         var size = new Vector2(2f * e.X, 2f * e.Y);
         var top = Physics2D.BoxCast(c, size, 0f, Vector2.UnitY, 2f * e.Y, FrameworkLayers.PlayerMask);
         if (!top || top.collider!.GetComponent<CharacterController>() is not { } rider) return;
+        // The cast also grazes a figure pressed against a side; only one standing on the block rides it.
+        if (!ReferenceEquals(rider.StandingOn, gameObject)) return;
         if (rider.GetComponent<StickmanMovement>() is not { } movement) return;
         var state = rider.State;
         var vx = state.IsGrounded && (state.IsCollidingLeft || state.IsCollidingRight) ? movement.normalizedHorizontalSpeed * -SHOVE_SPEED : 0f;

@@ -48,6 +48,23 @@ public sealed class PushableTests
         }
     }
 
+    [Fact]
+    public void A_block_pushed_against_a_wall_stops_there_and_so_does_the_figure_behind_it()
+    {
+        const float wallLeft = 10f;
+        var (s, block, _) = WithBlock(extra: root => LevelPlayScene.Block(root, new Vector2(wallLeft + 0.5f, 1.5f), new Vector2(1f, 3f)));
+        using var _s = s;
+        s.Put(s.Blue, new Vector2(Left(block) - 0.36f, 0.02f));
+        s.Host.PressAction(InputActions.Right);
+        s.Host.StepSeconds(3f);
+        s.Host.ReleaseAction(InputActions.Right);
+        s.Host.Step(2);
+        Assert.Equal(wallLeft - PushableBlockPrefab.DefaultSize.X / 2f, block.transform.position.X, 1);
+        var figure = s.Blue.transform.position;
+        Assert.True(figure.X < Left(block), $"the figure is at {figure}, the block's left side at {Left(block)}");
+        Assert.True(figure.Y < 0.3f, $"the figure is at {figure}");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
