@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16 and 20 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20 and 21 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -22,6 +22,9 @@ public sealed class CooperationLevelTests
     // Beam and bar: blue holds the near plate, then walks on with nobody on the far plate; the
     // mirror turns back, the bar rises out of its slot (x 28.25) before blue gets there.
     [InlineData(20, "300 right|318 right jump|338 right|358 right jump|380 right|442|600 right|800", 28.25f)]
+    // Seesaw and plate: red rides up on blue's seesaw, takes its key but stops short of the ledge's
+    // plate; blue walks on under the ledge into the bar (x 21.25) that only the plate sinks.
+    [InlineData(21, "1 right|32 right jump|38 jump|52|60 swap|61|70 right|88 right jump|100 right|160 right jump|185 right|215|240 swap|241|250 right jump|262 right|700", 21.25f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
