@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20 and 21 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21 and 22 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -25,6 +25,9 @@ public sealed class CooperationLevelTests
     // Seesaw and plate: red rides up on blue's seesaw, takes its key but stops short of the ledge's
     // plate; blue walks on under the ledge into the bar (x 21.25) that only the plate sinks.
     [InlineData(21, "1 right|32 right jump|38 jump|52|60 swap|61|70 right|88 right jump|100 right|160 right jump|185 right|215|240 swap|241|250 right jump|262 right|700", 21.25f)]
+    // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
+    // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
+    [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));

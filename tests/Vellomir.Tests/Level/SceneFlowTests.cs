@@ -59,7 +59,7 @@ public sealed class SceneFlowTests
         // From here on every win leads to the menu, and its start button on into the next level,
         // all in this one run of the game.
         var last = LastLevel;
-        Assert.True(last >= 21, $"{last} levels");
+        Assert.True(last >= 22, $"{last} levels");
         for (var level = 4; ; level++)
         {
             host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);

@@ -18,7 +18,7 @@ public sealed class ShippedReplayTests
         var output = new StringWriter();
         Assert.True(LevelCheck.Run(ContentPath("levels"), Prefabs.LevelPrefabs.Create(), output) == 0, output.ToString());
         var count = LevelLibrary.Files(ContentPath("levels")).Count;
-        Assert.True(count >= 21, $"{count} levels");
+        Assert.True(count >= 22, $"{count} levels");
         for (var n = 1; n <= count; n++) Assert.True(File.Exists(ContentPath("replays", $"level-{n}.replay")), $"level {n} has no replay");
     }
 
@@ -44,6 +44,7 @@ public sealed class ShippedReplayTests
     [InlineData(19, "Level 20")]
     [InlineData(20, "Level 21")]
     [InlineData(21, "Level 22")]
+    [InlineData(22, "Level 23")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
