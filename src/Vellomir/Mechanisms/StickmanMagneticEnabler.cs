@@ -20,7 +20,7 @@ public class StickmanMagneticEnabler : Behaviour
     /// <summary>Colliders looked at per check; a crowd beyond it is caught on later steps.</summary>
     public const int BufferSize = 32;
 
-    /// <summary>Size of the pulling range, world units (the box of the spec's trigger area).</summary>
+    /// <summary>Size of the pulling range, world units (the box a trigger area would cover).</summary>
     public Vector2 rangeSize = new(7f, 5f);
     /// <summary>Centre of the range relative to the figure's position.</summary>
     public Vector2 rangeOffset = new(0f, 0.8f);

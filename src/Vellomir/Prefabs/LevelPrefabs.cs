@@ -24,9 +24,9 @@ public static partial class LevelPrefabs
     public static readonly IReadOnlyList<string> Cycles = ["BackAndForth", "Loop", "OnlyOnce"];
     public const string MovingPlatform = "MovingPlatform";
 
-    private static readonly ParamSpec Order = ParamSpec.Int("order", 0, "Swap order: 0 the blue figure, 1 the red one.");
+    private static readonly ParamDef Order = ParamDef.Int("order", 0, "Swap order: 0 the blue figure, 1 the red one.");
 
-    private static readonly ParamSpec GateLink = ParamSpec.Link("gate", [Gate], required: true, "The gate this hint belongs to.");
+    private static readonly ParamDef GateLink = ParamDef.Link("gate", [Gate], required: true, "The gate this hint belongs to.");
 
     public static LevelPrefabRegistry Create()
     {
@@ -37,7 +37,7 @@ public static partial class LevelPrefabs
             Shape = ObjectShape.Point,
             Stands = true,
             Colour = "#3f7fe0",
-            Parameters = [Order, ParamSpec.Bool("canPush", false, "The figure can push blocks.")],
+            Parameters = [Order, ParamDef.Bool("canPush", false, "The figure can push blocks.")],
             Validate = CheckOrder,
             Build = static (_, e) =>
             {
@@ -126,9 +126,9 @@ public static partial class LevelPrefabs
             Colour = "#e04040",
             Parameters =
             [
-                ParamSpec.Bool("canLoseLive", true, "A death here costs a life."),
-                ParamSpec.Enum("look", "SpikeLook", SpikeLooks, "Drawn as spikes or as a dark pit."),
-                ParamSpec.Link("respawnPoint", [RespawnPoint], required: true, "Where a figure that dies here comes back."),
+                ParamDef.Bool("canLoseLive", true, "A death here costs a life."),
+                ParamDef.Enum("look", "SpikeLook", SpikeLooks, "Drawn as spikes or as a dark pit."),
+                ParamDef.Link("respawnPoint", [RespawnPoint], required: true, "Where a figure that dies here comes back."),
             ],
             Build = static (ctx, e) =>
             {
@@ -144,7 +144,7 @@ public static partial class LevelPrefabs
             Shape = ObjectShape.Point,
             Stands = true,
             Colour = "#3cd6c4",
-            Parameters = [ParamSpec.Float("boost", 22f, "Launch speed, units per second.")],
+            Parameters = [ParamDef.Float("boost", 22f, "Launch speed, units per second.")],
             Validate = static e => Positive(e, "boost"),
             Build = static (ctx, e) => JumpPadPrefab.Create(ctx.Root, e.Position, e.Float("boost")).gameObject,
         });
@@ -155,14 +155,14 @@ public static partial class LevelPrefabs
             Colour = "#b08ce8",
             Parameters =
             [
-                ParamSpec.Float("width", 2.4f, "Width of the platform, units."),
-                ParamSpec.Float("speed", 2f, "Travel speed, units per second."),
-                ParamSpec.Enum("cycle", "Cycle", Cycles, "What it does at the end of its path."),
-                ParamSpec.Float("thickness", MovingPlatformPrefab.Thickness, "Height of the platform, units (tall and thin for a gate bar)."),
-                ParamSpec.Bool("waits", false, "Stands at its start until a switch sends it."),
-                ParamSpec.Float("delay", 0.5f, "Seconds between the first send towards the end and the start of the ride."),
-                ParamSpec.Bool("focus", false, "The first send shows the mover with the camera when it is out of view."),
-                ParamSpec.Bool("endEvent", false, "Reaching its end tells the level a switch was worked (tutorials wait for it)."),
+                ParamDef.Float("width", 2.4f, "Width of the platform, units."),
+                ParamDef.Float("speed", 2f, "Travel speed, units per second."),
+                ParamDef.Enum("cycle", "Cycle", Cycles, "What it does at the end of its path."),
+                ParamDef.Float("thickness", MovingPlatformPrefab.Thickness, "Height of the platform, units (tall and thin for a gate bar)."),
+                ParamDef.Bool("waits", false, "Stands at its start until a switch sends it."),
+                ParamDef.Float("delay", 0.5f, "Seconds between the first send towards the end and the start of the ride."),
+                ParamDef.Bool("focus", false, "The first send shows the mover with the camera when it is out of view."),
+                ParamDef.Bool("endEvent", false, "Reaching its end tells the level a switch was worked (tutorials wait for it)."),
             ],
             Validate = static e => [.. Positive(e, "width"), .. Positive(e, "speed"), .. Positive(e, "thickness")],
             Build = static (ctx, e) =>
@@ -179,7 +179,7 @@ public static partial class LevelPrefabs
             Name = "PushableBlock",
             Shape = ObjectShape.Area,
             Colour = "#d9a441",
-            Parameters = [ParamSpec.Float("pushSpeed", 3f, "Sliding speed while pushed, units per second.")],
+            Parameters = [ParamDef.Float("pushSpeed", 3f, "Sliding speed while pushed, units per second.")],
             Validate = static e => Positive(e, "pushSpeed"),
             Build = static (ctx, e) =>
             {
@@ -195,8 +195,8 @@ public static partial class LevelPrefabs
             Colour = "#80c0ff",
             Parameters =
             [
-                ParamSpec.Float("zoomIn", 8f, "The view's half height inside the zone, units."),
-                ParamSpec.Float("zoomTime", 30f, "Seconds at most of the zoom change."),
+                ParamDef.Float("zoomIn", 8f, "The view's half height inside the zone, units."),
+                ParamDef.Float("zoomTime", 30f, "Seconds at most of the zoom change."),
             ],
             Validate = static e => [.. Positive(e, "zoomIn"), .. Positive(e, "zoomTime")],
             Build = static (ctx, e) => CameraZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("zoomIn"), e.Float("zoomTime")).gameObject,
@@ -208,9 +208,9 @@ public static partial class LevelPrefabs
             Colour = "#c88a4e",
             Parameters =
             [
-                ParamSpec.Float("tilt", 12f, "Largest tilt either way, degrees."),
-                ParamSpec.Float("period", 5f, "Seconds for one rock there and back."),
-                ParamSpec.Bool("post", true, "Stands on a post down to the floor."),
+                ParamDef.Float("tilt", 12f, "Largest tilt either way, degrees."),
+                ParamDef.Float("period", 5f, "Seconds for one rock there and back."),
+                ParamDef.Bool("post", true, "Stands on a post down to the floor."),
             ],
             Validate = static e => Positive(e, "period"),
             Build = static (ctx, e) =>
@@ -225,7 +225,7 @@ public static partial class LevelPrefabs
             Name = "LampZone",
             Shape = ObjectShape.Area,
             Colour = "#9aff9a",
-            Parameters = [ParamSpec.Float("lampHeight", 3.6f, "Height of the lamp above the zone's bottom, units.")],
+            Parameters = [ParamDef.Float("lampHeight", 3.6f, "Height of the lamp above the zone's bottom, units.")],
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
         AddMechanisms(registry);
@@ -237,7 +237,7 @@ public static partial class LevelPrefabs
     }
 
     /// <summary>An area whose only parameters are its rectangle.</summary>
-    private static LevelPrefab Area(string name, string colour, Func<LevelBuildContext, LevelObjectSpec, GameObject> build) => new()
+    private static LevelPrefab Area(string name, string colour, Func<LevelBuildContext, MapObject, GameObject> build) => new()
     {
         Name = name,
         Shape = ObjectShape.Area,
@@ -246,13 +246,13 @@ public static partial class LevelPrefabs
     };
 
     /// <summary>A swap order is 0 (blue) or 1 (red).</summary>
-    private static IEnumerable<string> CheckOrder(LevelObjectSpec entry)
+    private static IEnumerable<string> CheckOrder(MapObject entry)
     {
         var order = entry.Int("order");
         if (order is not (0 or 1)) yield return $"field 'order': {order} is neither 0 (blue) nor 1 (red).";
     }
 
-    private static IEnumerable<string> Positive(LevelObjectSpec entry, string name)
+    private static IEnumerable<string> Positive(MapObject entry, string name)
     {
         var v = entry.Float(name);
         if (!(v > 0f)) yield return $"field '{name}': {v} must be more than 0.";

@@ -24,8 +24,8 @@ public static partial class LevelPrefabs
             Colour = "#ffd84a",
             Parameters =
             [
-                ParamSpec.Float("angle", 0f, "Direction of the beam, degrees anticlockwise from pointing right."),
-                ParamSpec.Float("scrollSpeed", -2f, "How fast the beam's stripes run, texture lengths per second."),
+                ParamDef.Float("angle", 0f, "Direction of the beam, degrees anticlockwise from pointing right."),
+                ParamDef.Float("scrollSpeed", -2f, "How fast the beam's stripes run, texture lengths per second."),
             ],
             Build = static (ctx, e) => BeamPrefabs.Emitter(ctx.Root, e.Position, e.Float("angle"), e.Float("scrollSpeed")).gameObject,
         });
@@ -36,8 +36,8 @@ public static partial class LevelPrefabs
             Colour = "#9aeeff",
             Parameters =
             [
-                ParamSpec.Float("angle", 0f, "Direction of the beam, degrees anticlockwise from pointing right."),
-                ParamSpec.Float("scrollSpeed", -2f, "How fast the beam's stripes run, texture lengths per second."),
+                ParamDef.Float("angle", 0f, "Direction of the beam, degrees anticlockwise from pointing right."),
+                ParamDef.Float("scrollSpeed", -2f, "How fast the beam's stripes run, texture lengths per second."),
             ],
             Build = static (ctx, e) => BeamPrefabs.IceEmitter(ctx.Root, e.Position, e.Float("angle"), e.Float("scrollSpeed")).gameObject,
         });
@@ -48,8 +48,8 @@ public static partial class LevelPrefabs
             Colour = "#d8f2ff",
             Parameters =
             [
-                ParamSpec.Float("length", 1.2f, "Length of the mirror's face, units."),
-                ParamSpec.Float("angle", 0f, "Its turn, degrees; a handle linked to it sets it instead."),
+                ParamDef.Float("length", 1.2f, "Length of the mirror's face, units."),
+                ParamDef.Float("angle", 0f, "Its turn, degrees; a handle linked to it sets it instead."),
             ],
             Validate = static e => Positive(e, "length"),
             Build = static (ctx, e) => BeamPrefabs.Mirror(ctx.Root, e.Position, e.Float("length"), e.Float("angle")).gameObject,
@@ -62,11 +62,11 @@ public static partial class LevelPrefabs
             Colour = "#ffb83a",
             Parameters =
             [
-                ParamSpec.Link("mirror", [MirrorName], required: true, "The mirror this handle turns."),
-                ParamSpec.Float("angleLimit", 30f, "The mirror's turn with the handle at either end of its slot, degrees."),
-                ParamSpec.Float("start", 0f, "Where the handle starts in its slot: -1 the left end, 1 the right end."),
-                ParamSpec.Bool("pointer", false, "The handle can also be dragged with the mouse or a touch."),
-                ParamSpec.Enum("movedBy", "HandleMovedBy", HandleMovers, "push: the figures push it along its slot; lever: a lever or plate linked to it sends it to the other end and back."),
+                ParamDef.Link("mirror", [MirrorName], required: true, "The mirror this handle turns."),
+                ParamDef.Float("angleLimit", 30f, "The mirror's turn with the handle at either end of its slot, degrees."),
+                ParamDef.Float("start", 0f, "Where the handle starts in its slot: -1 the left end, 1 the right end."),
+                ParamDef.Bool("pointer", false, "The handle can also be dragged with the mouse or a touch."),
+                ParamDef.Enum("movedBy", "HandleMovedBy", HandleMovers, "push: the figures push it along its slot; lever: a lever or plate linked to it sends it to the other end and back."),
             ],
             Validate = static e => [.. Positive(e, "angleLimit"), .. WithinSlot(e)],
             Build = static (ctx, e) =>
@@ -82,7 +82,7 @@ public static partial class LevelPrefabs
             Name = LightReceiver,
             Shape = ObjectShape.Point,
             Colour = "#fff090",
-            Parameters = [ParamSpec.Link("mover", [MovingPlatform], required: false, "The mover it sends to its end while lit, and back when the light leaves.")],
+            Parameters = [ParamDef.Link("mover", [MovingPlatform], required: false, "The mover it sends to its end while lit, and back when the light leaves.")],
             Build = static (ctx, e) =>
             {
                 var reciever = BeamPrefabs.Receiver(ctx.Root, e.Position);
@@ -92,7 +92,7 @@ public static partial class LevelPrefabs
         });
     }
 
-    private static IEnumerable<string> WithinSlot(LevelObjectSpec entry)
+    private static IEnumerable<string> WithinSlot(MapObject entry)
     {
         var v = entry.Float("start");
         if (v is < -1f or > 1f) yield return $"field 'start': {v} is outside -1 to 1.";

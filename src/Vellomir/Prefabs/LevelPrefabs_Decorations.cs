@@ -16,7 +16,7 @@ public static partial class LevelPrefabs
             Shape = ObjectShape.Point,
             Stands = true,
             Colour = "#7cd05a",
-            Parameters = [ParamSpec.Float("width", 1.2f, "Width of the tuft, units.")],
+            Parameters = [ParamDef.Float("width", 1.2f, "Width of the tuft, units.")],
             Validate = static e => Positive(e, "width"),
             Build = static (ctx, e) => DecorationPrefabs.Grass(ctx.Root, e.Position, e.Float("width")).gameObject,
         });
@@ -27,8 +27,8 @@ public static partial class LevelPrefabs
             Colour = "#6cc8f0",
             Parameters =
             [
-                ParamSpec.Bool("horizontal", false, "Runs sideways (a stream) rather than down (a fall)."),
-                ParamSpec.Float("scrollSpeed", 0.5f, "How fast the water runs, texture lengths per second."),
+                ParamDef.Bool("horizontal", false, "Runs sideways (a stream) rather than down (a fall)."),
+                ParamDef.Float("scrollSpeed", 0.5f, "How fast the water runs, texture lengths per second."),
             ],
             Build = static (ctx, e) => DecorationPrefabs.Water(ctx.Root, e.Position, e.Size, e.Bool("horizontal"), e.Float("scrollSpeed")).gameObject,
         });

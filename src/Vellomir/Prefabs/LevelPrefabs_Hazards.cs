@@ -29,9 +29,9 @@ public static partial class LevelPrefabs
             Colour = "#c9cfda",
             Parameters =
             [
-                ParamSpec.Enum("mode", "TrapMode", TrapModes, "Wave: one after another; ZigZag: neighbours in opposite phase."),
-                ParamSpec.Float("trapCycleDuration", 1f, "Seconds a spike takes to sink, and again to rise."),
-                ParamSpec.Float("height", 2f, "How far a spike sinks, units."),
+                ParamDef.Enum("mode", "TrapMode", TrapModes, "Wave: one after another; ZigZag: neighbours in opposite phase."),
+                ParamDef.Float("trapCycleDuration", 1f, "Seconds a spike takes to sink, and again to rise."),
+                ParamDef.Float("height", 2f, "How far a spike sinks, units."),
                 RespawnLink,
             ],
             Validate = static e => [.. Positive(e, "trapCycleDuration"), .. Positive(e, "height")],
@@ -50,11 +50,11 @@ public static partial class LevelPrefabs
             Colour = "#8a5a2e",
             Parameters =
             [
-                ParamSpec.Enum("facing", "Facing", Facings, "The way it shoots."),
-                ParamSpec.Enum("shootMode", "ShootMode", ShootModes, "All arrows each volley, or one of them at random."),
-                ParamSpec.Int("arrows", 1, "Arrows in the launcher, 1 to 3."),
-                ParamSpec.Float("projectileSpeed", 9f, "Arrow speed, units per second."),
-                ParamSpec.Float("shootInterval", 2f, "Seconds between volleys."),
+                ParamDef.Enum("facing", "Facing", Facings, "The way it shoots."),
+                ParamDef.Enum("shootMode", "ShootMode", ShootModes, "All arrows each volley, or one of them at random."),
+                ParamDef.Int("arrows", 1, "Arrows in the launcher, 1 to 3."),
+                ParamDef.Float("projectileSpeed", 9f, "Arrow speed, units per second."),
+                ParamDef.Float("shootInterval", 2f, "Seconds between volleys."),
                 RespawnLink,
             ],
             Validate = static e => [.. Positive(e, "projectileSpeed"), .. Positive(e, "shootInterval"), .. Between(e, "arrows", 1, 3)],
@@ -80,7 +80,7 @@ public static partial class LevelPrefabs
             Colour = "#6b6f80",
             Parameters =
             [
-                ParamSpec.Float("dropDelay", 0.6f, "Seconds of shaking before the weight falls."),
+                ParamDef.Float("dropDelay", 0.6f, "Seconds of shaking before the weight falls."),
                 RespawnLink,
             ],
             Validate = static e => Positive(e, "dropDelay"),
@@ -99,8 +99,8 @@ public static partial class LevelPrefabs
             Colour = "#3a244a",
             Parameters =
             [
-                ParamSpec.Float("speed", 1.5f, "Climbing speed, units per second."),
-                ParamSpec.Float("pause", 1f, "Seconds it rests at each end."),
+                ParamDef.Float("speed", 1.5f, "Climbing speed, units per second."),
+                ParamDef.Float("pause", 1f, "Seconds it rests at each end."),
                 RespawnLink,
             ],
             Validate = static e => [.. Positive(e, "speed"), .. TwoPoints(e)],
@@ -114,12 +114,12 @@ public static partial class LevelPrefabs
             Colour = "#4e7a5a",
             Parameters =
             [
-                ParamSpec.Enum("facing", "Facing", Facings, "The way it breathes."),
-                ParamSpec.Float("reach", 3f, "Length of the flame, units."),
-                ParamSpec.Float("breathSeconds", 0.6f, "Seconds of drawing breath (mouth opening) before the flame."),
-                ParamSpec.Float("fireSeconds", 1.2f, "Seconds the flame burns."),
-                ParamSpec.Float("restSeconds", 1.4f, "Seconds of rest after the flame."),
-                ParamSpec.Bool("fire", true, "Breathes from the start."),
+                ParamDef.Enum("facing", "Facing", Facings, "The way it breathes."),
+                ParamDef.Float("reach", 3f, "Length of the flame, units."),
+                ParamDef.Float("breathSeconds", 0.6f, "Seconds of drawing breath (mouth opening) before the flame."),
+                ParamDef.Float("fireSeconds", 1.2f, "Seconds the flame burns."),
+                ParamDef.Float("restSeconds", 1.4f, "Seconds of rest after the flame."),
+                ParamDef.Bool("fire", true, "Breathes from the start."),
                 RespawnLink,
             ],
             Validate = static e => [.. Positive(e, "reach"), .. Positive(e, "breathSeconds"), .. Positive(e, "fireSeconds"), .. Positive(e, "restSeconds")],
@@ -133,9 +133,9 @@ public static partial class LevelPrefabs
             Colour = "#1f8eb8",
             Parameters =
             [
-                ParamSpec.Enum("kills", "WaterKills", WaterKills, "Who drowns: both figures, only blue, or only red."),
-                ParamSpec.Bool("canLoseLive", true, "A death here costs a life."),
-                ParamSpec.Bool("frozen", false, "Starts frozen over: an ice sheet to walk on."),
+                ParamDef.Enum("kills", "WaterKills", WaterKills, "Who drowns: both figures, only blue, or only red."),
+                ParamDef.Bool("canLoseLive", true, "A death here costs a life."),
+                ParamDef.Bool("frozen", false, "Starts frozen over: an ice sheet to walk on."),
                 RespawnLink,
             ],
             Build = static (ctx, e) =>

@@ -22,11 +22,11 @@ public static partial class LevelPrefabs
             Colour = "#b8e6f0",
             Parameters =
             [
-                ParamSpec.Float("width", 1.6f, "Width of the fan and its air column, units."),
-                ParamSpec.Float("column", 6f, "Height of the air column above the fan, units; figures float up to its top."),
-                ParamSpec.Bool("defaultOn", true, "Blows from the start."),
-                ParamSpec.Bool("canTurnOff", true, "A lever may switch it off once it runs."),
-                ParamSpec.Float("lift", 30f, "Push beyond gravity, units/s²; the rise is about lift / 6 units per second."),
+                ParamDef.Float("width", 1.6f, "Width of the fan and its air column, units."),
+                ParamDef.Float("column", 6f, "Height of the air column above the fan, units; figures float up to its top."),
+                ParamDef.Bool("defaultOn", true, "Blows from the start."),
+                ParamDef.Bool("canTurnOff", true, "A lever may switch it off once it runs."),
+                ParamDef.Float("lift", 30f, "Push beyond gravity, units/s²; the rise is about lift / 6 units per second."),
             ],
             Validate = static e => [.. Positive(e, "width"), .. Positive(e, "column"), .. Positive(e, "lift")],
             Build = static (ctx, e) => FanPrefab.Create(ctx.Root, e.Position, e.Float("width"), e.Float("column"), e.Bool("defaultOn"), e.Bool("canTurnOff"), e.Float("lift")).gameObject,
@@ -37,7 +37,7 @@ public static partial class LevelPrefabs
             Shape = ObjectShape.Point,
             Stands = true,
             Colour = "#3cd6c4",
-            Parameters = [ParamSpec.Float("height", 5f, "How high the figure's feet go above the plate, units.")],
+            Parameters = [ParamDef.Float("height", 5f, "How high the figure's feet go above the plate, units.")],
             Validate = static e => Positive(e, "height"),
             Build = static (ctx, e) => SpringPadPrefab.Create(ctx.Root, e.Position, e.Float("height")).gameObject,
         });
@@ -47,7 +47,7 @@ public static partial class LevelPrefabs
             Shape = ObjectShape.Point,
             Stands = true,
             Colour = "#e04e8a",
-            Parameters = [ParamSpec.Float("height", 7f, "How high the figure's feet go above the band, units.")],
+            Parameters = [ParamDef.Float("height", 7f, "How high the figure's feet go above the band, units.")],
             Validate = static e => Positive(e, "height"),
             Build = static (ctx, e) => SlingshotPrefab.Create(ctx.Root, e.Position, e.Float("height")).transform.parent!.gameObject,
         });

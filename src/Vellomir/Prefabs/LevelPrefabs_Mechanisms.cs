@@ -8,8 +8,8 @@ namespace Vellomir.Prefabs;
 public static partial class LevelPrefabs
 {
     public const string LabelName = "Label";
-    private static readonly ParamSpec RespawnLink = ParamSpec.Link("respawnPoint", [RespawnPoint], required: true, "Where a figure killed here comes back.");
-    private static readonly ParamSpec MoverLink = ParamSpec.Link("mover", [MovingPlatform, MirrorHandle], required: false, "The mover this switch sends to its end and back (a moving platform, or a mirror handle moved by lever).");
+    private static readonly ParamDef RespawnLink = ParamDef.Link("respawnPoint", [RespawnPoint], required: true, "Where a figure killed here comes back.");
+    private static readonly ParamDef MoverLink = ParamDef.Link("mover", [MovingPlatform, MirrorHandle], required: false, "The mover this switch sends to its end and back (a moving platform, or a mirror handle moved by lever).");
 
     /// <summary>The mechanisms, by family, and the caption of developer scenes.</summary>
     private static void AddMechanisms(LevelPrefabRegistry registry)
@@ -22,25 +22,25 @@ public static partial class LevelPrefabs
             Name = LabelName,
             Shape = ObjectShape.Point,
             Colour = "#ffffff",
-            Parameters = [new ParamSpec("text", ParamKind.String, "", Description: "The words shown, centred on the point.")],
+            Parameters = [new ParamDef("text", ParamKind.String, "", Description: "The words shown, centred on the point.")],
             Build = static (ctx, e) => LabelPrefab.Create(ctx.Root, e.Position, e.String("text")),
         });
     }
 
     /// <summary>Builds the object now and gives it its respawn point once every object exists.</summary>
-    private static GameObject Linked<T>(LevelBuildContext ctx, LevelObjectSpec e, T built, Action<T, Transform> link) where T : Component
+    private static GameObject Linked<T>(LevelBuildContext ctx, MapObject e, T built, Action<T, Transform> link) where T : Component
     {
         ctx.AfterBuild(() => link(built, ctx.Linked(e, "respawnPoint")!.transform));
         return built.gameObject;
     }
 
-    private static IEnumerable<string> Between(LevelObjectSpec entry, string name, int min, int max)
+    private static IEnumerable<string> Between(MapObject entry, string name, int min, int max)
     {
         var v = entry.Int(name);
         if (v < min || v > max) yield return $"field '{name}': {v} is outside {min} to {max}.";
     }
 
-    private static IEnumerable<string> TwoPoints(LevelObjectSpec entry)
+    private static IEnumerable<string> TwoPoints(MapObject entry)
     {
         if (entry.Path.Count != 2) yield return $"field 'polyline': {entry.Path.Count} points; it takes exactly two.";
     }

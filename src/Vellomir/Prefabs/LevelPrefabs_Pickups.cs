@@ -8,7 +8,7 @@ public static partial class LevelPrefabs
     public const string MagnetPickup = "MagnetPickup";
     public const string SkinPickup = "SkinPickup";
 
-    private static readonly ParamSpec ByAds = ParamSpec.Bool("byAds", true, "It costs a rewarded video (false: free).");
+    private static readonly ParamDef ByAds = ParamDef.Bool("byAds", true, "It costs a rewarded video (false: free).");
 
     /// <summary>The power pickups that may cost a rewarded video.</summary>
     private static void AddPowerPickups(LevelPrefabRegistry registry)
@@ -18,7 +18,7 @@ public static partial class LevelPrefabs
             Name = LifePickup,
             Shape = ObjectShape.Point,
             Colour = "#f0485a",
-            Parameters = [ByAds, ParamSpec.Int("lives", 1, "Lives it gives.")],
+            Parameters = [ByAds, ParamDef.Int("lives", 1, "Lives it gives.")],
             Validate = static e => Between(e, "lives", 1, 99),
             Build = static (ctx, e) => PowerPickupPrefabs.Life(ctx.Root, e.Position, e.Bool("byAds"), e.Int("lives")).gameObject,
         });
@@ -35,7 +35,7 @@ public static partial class LevelPrefabs
             Name = SkinPickup,
             Shape = ObjectShape.Point,
             Colour = "#c8a0ff",
-            Parameters = [ByAds, ParamSpec.Int("skinId", 1, "The skin offered when every skin is already unlocked.")],
+            Parameters = [ByAds, ParamDef.Int("skinId", 1, "The skin offered when every skin is already unlocked.")],
             Build = static (ctx, e) => PowerPickupPrefabs.Skin(ctx.Root, e.Position, e.Bool("byAds"), e.Int("skinId")).gameObject,
         });
     }

@@ -27,8 +27,8 @@ public static partial class LevelPrefabs
             Colour = "#c9a27a",
             Parameters =
             [
-                ParamSpec.Float("breakDelay", 0.8f, "Seconds it shakes under a figure before it breaks."),
-                ParamSpec.Float("respawnDelay", 3f, "Seconds it stays gone before it grows back."),
+                ParamDef.Float("breakDelay", 0.8f, "Seconds it shakes under a figure before it breaks."),
+                ParamDef.Float("respawnDelay", 3f, "Seconds it stays gone before it grows back."),
             ],
             Validate = static e => [.. Positive(e, "breakDelay"), .. Positive(e, "respawnDelay")],
             Build = static (ctx, e) => CrumblingPlatformPrefab.Create(ctx.Root, e.Position, e.Size.X, e.Float("breakDelay"), e.Float("respawnDelay")).gameObject,
@@ -40,11 +40,11 @@ public static partial class LevelPrefabs
             Colour = "#8e9aae",
             Parameters =
             [
-                ParamSpec.Float("width", 2f, "Width of the deck, units."),
-                ParamSpec.Float("duration", 2f, "Seconds for one leg of the ride."),
-                ParamSpec.Bool("roundTrip", false, "Comes back to its start after arriving."),
-                ParamSpec.Link("door", [HingedDoor], required: false, "The door it swings open when the ride ends."),
-                ParamSpec.Float("angleRotate", 90f, "The door's opening angle, degrees; its sign gives the direction."),
+                ParamDef.Float("width", 2f, "Width of the deck, units."),
+                ParamDef.Float("duration", 2f, "Seconds for one leg of the ride."),
+                ParamDef.Bool("roundTrip", false, "Comes back to its start after arriving."),
+                ParamDef.Link("door", [HingedDoor], required: false, "The door it swings open when the ride ends."),
+                ParamDef.Float("angleRotate", 90f, "The door's opening angle, degrees; its sign gives the direction."),
             ],
             Validate = static e => [.. Positive(e, "width"), .. Positive(e, "duration"), .. LiftPath(e), .. DoorAngle(e)],
             Build = static (ctx, e) =>
@@ -67,8 +67,8 @@ public static partial class LevelPrefabs
             Colour = "#e88cc0",
             Parameters =
             [
-                ParamSpec.Bool("clockwise", true, "Turns clockwise."),
-                ParamSpec.Float("speed", 0.5f, "Quarter turns per second."),
+                ParamDef.Bool("clockwise", true, "Turns clockwise."),
+                ParamDef.Float("speed", 0.5f, "Quarter turns per second."),
             ],
             Validate = static e => Positive(e, "speed"),
             Build = static (ctx, e) => SpinnerPrefab.Create(ctx.Root, e.Position, e.Size, e.Bool("clockwise"), e.Float("speed")).gameObject,
@@ -80,9 +80,9 @@ public static partial class LevelPrefabs
             Colour = "#b07840",
             Parameters =
             [
-                ParamSpec.Float("angleLimit", 18f, "Largest tilt either way, degrees."),
-                ParamSpec.Float("smoothness", 0.6f, "Degrees per physics step with a figure at an end."),
-                ParamSpec.Bool("post", true, "Stands on a wedge down to the floor."),
+                ParamDef.Float("angleLimit", 18f, "Largest tilt either way, degrees."),
+                ParamDef.Float("smoothness", 0.6f, "Degrees per physics step with a figure at an end."),
+                ParamDef.Bool("post", true, "Stands on a wedge down to the floor."),
             ],
             Validate = static e => [.. Positive(e, "angleLimit"), .. Positive(e, "smoothness"), .. Wide(e)],
             Build = static (ctx, e) =>
@@ -98,10 +98,10 @@ public static partial class LevelPrefabs
             Colour = "#7cc8e8",
             Parameters =
             [
-                ParamSpec.Float("radius", 3f, "Hub to the seats' pins, units."),
-                ParamSpec.Int("seats", 4, "How many arms and seats."),
-                ParamSpec.Bool("clockwise", false, "Turns clockwise."),
-                ParamSpec.Float("speed", 0.15f, "Quarter turns per second."),
+                ParamDef.Float("radius", 3f, "Hub to the seats' pins, units."),
+                ParamDef.Int("seats", 4, "How many arms and seats."),
+                ParamDef.Bool("clockwise", false, "Turns clockwise."),
+                ParamDef.Float("speed", 0.15f, "Quarter turns per second."),
             ],
             Validate = static e => [.. Positive(e, "radius"), .. Positive(e, "speed"), .. SeatCount(e)],
             Build = static (ctx, e) => WheelSeatPrefab.Create(ctx.Root, e.Position, e.Float("radius"), e.Int("seats"), e.Bool("clockwise"), e.Float("speed")).gameObject,
@@ -113,9 +113,9 @@ public static partial class LevelPrefabs
             Colour = "#b8945c",
             Parameters =
             [
-                ParamSpec.Float("length", 3f, "From the pin down to the plank, units."),
-                ParamSpec.Float("width", 2f, "Width of the plank, units."),
-                ParamSpec.Float("force", 600f, "The push it gets at start."),
+                ParamDef.Float("length", 3f, "From the pin down to the plank, units."),
+                ParamDef.Float("width", 2f, "Width of the plank, units."),
+                ParamDef.Float("force", 600f, "The push it gets at start."),
             ],
             Validate = static e => [.. Positive(e, "length"), .. Positive(e, "width")],
             Build = static (ctx, e) => HangingPlatformPrefab.Create(ctx.Root, e.Position, e.Float("length"), e.Float("width"), e.Float("force")).gameObject,
@@ -126,27 +126,27 @@ public static partial class LevelPrefabs
             Name = RopeName,
             Shape = ObjectShape.Path,
             Colour = "#b8945c",
-            Parameters = [ParamSpec.Enum("segmentsMode", "SegmentSelectionMode", SegmentModes, "How the segment shades follow each other.")],
+            Parameters = [ParamDef.Enum("segmentsMode", "SegmentSelectionMode", SegmentModes, "How the segment shades follow each other.")],
             Build = static (ctx, e) => RopePrefab.Create(ctx.Root, e.Path, Enum.Parse<SegmentSelectionMode>(e.String("segmentsMode"))).gameObject,
         });
     }
 
-    private static IEnumerable<string> LiftPath(LevelObjectSpec entry)
+    private static IEnumerable<string> LiftPath(MapObject entry)
     {
         if (entry.Path.Count != 2) yield return $"field 'polyline': {entry.Path.Count} points; a lift takes its start and its destination.";
     }
 
-    private static IEnumerable<string> DoorAngle(LevelObjectSpec entry)
+    private static IEnumerable<string> DoorAngle(MapObject entry)
     {
         if (entry.Link("door") is not null && entry.Float("angleRotate") == 0f) yield return "field 'angleRotate': 0 gives the door no direction to open.";
     }
 
-    private static IEnumerable<string> Wide(LevelObjectSpec entry)
+    private static IEnumerable<string> Wide(MapObject entry)
     {
         if (!(entry.Size.X > 0f)) yield return "field 'width': a seesaw needs a width.";
     }
 
-    private static IEnumerable<string> SeatCount(LevelObjectSpec entry)
+    private static IEnumerable<string> SeatCount(MapObject entry)
     {
         var n = entry.Int("seats");
         if (n is < 1 or > 8) yield return $"field 'seats': {n} is outside 1 to 8.";

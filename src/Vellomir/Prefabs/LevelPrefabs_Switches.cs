@@ -12,7 +12,7 @@ public static partial class LevelPrefabs
     public const string LeverName = "Lever";
     public const string FanLeverName = "FanLever";
     public static readonly IReadOnlyList<string> PushSides = ["left", "right"];
-    private static readonly ParamSpec PushFrom = ParamSpec.Enum("pushFrom", "PushSide", PushSides, "The side a figure pushes from to throw the lever.");
+    private static readonly ParamDef PushFrom = ParamDef.Enum("pushFrom", "PushSide", PushSides, "The side a figure pushes from to throw the lever.");
 
     /// <summary>What figures work with their bodies: plates and levers, linked to what they drive.</summary>
     private static void AddSwitches(LevelPrefabRegistry registry)
@@ -66,7 +66,7 @@ public static partial class LevelPrefabs
             Shape = ObjectShape.Point,
             Stands = true,
             Colour = "#90c8d8",
-            Parameters = [PushFrom, ParamSpec.Link("fan", [FanName], required: true, "The fan this lever switches.")],
+            Parameters = [PushFrom, ParamDef.Link("fan", [FanName], required: true, "The fan this lever switches.")],
             Build = static (ctx, e) =>
             {
                 var lever = LeverPrefab.CreateFan(ctx.Root, e.Position, e.String("pushFrom") == "right" ? -1f : 1f);

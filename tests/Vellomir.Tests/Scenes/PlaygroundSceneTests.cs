@@ -21,7 +21,7 @@ public sealed class PlaygroundSceneTests
     /// <summary>The playground's map, whose named objects say where the props stand.</summary>
     private static readonly LevelFile s_map = LevelFileReader.Read(LevelLibrary.PathOf(LevelLibrary.DefaultFolder, PlaygroundScene.Name), LevelPrefabs.Create());
 
-    private static LevelObjectSpec Prop(string name) => s_map.Objects.Single(o => o.Name == name);
+    private static MapObject Prop(string name) => s_map.Objects.Single(o => o.Name == name);
 
     /// <summary>The feet height of the figures at the start: the top of the ground.</summary>
     private static float GroundTop => Prop("blue").Position.Y - 0.02f;

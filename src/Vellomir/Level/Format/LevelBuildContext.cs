@@ -23,7 +23,7 @@ public sealed class LevelBuildContext
     internal void Register(int id, GameObject go) => _byId[id] = go;
 
     /// <summary>The object a link points at, once built; null when the link is not set. Call from <see cref="AfterBuild"/>.</summary>
-    public GameObject? Linked(LevelObjectSpec entry, string link) =>
+    public GameObject? Linked(MapObject entry, string link) =>
         entry.Link(link) is { } id && _byId.TryGetValue(id, out var go) ? go : null;
 
     /// <summary>Runs after all objects are built (links to objects later in the file resolve here).</summary>

@@ -83,7 +83,7 @@ public static class LevelCheck
     /// <summary>The sense of a map that reads well: who plays, how it is won, and that nothing sits inside the ground.</summary>
     public static void Judge(LevelFile level, LevelPrefabRegistry prefabs, bool isLevel, List<string> problems)
     {
-        var figures = new LevelObjectSpec?[2];
+        var figures = new MapObject?[2];
         var keys = new bool[2];
         var gates = new bool[2];
         var cages = 0;
@@ -114,7 +114,7 @@ public static class LevelCheck
     }
 
     /// <summary>The field of the object that lies inside solid ground, or null when it is free.</summary>
-    private static string? Buried(LevelFile level, LevelPrefab prefab, LevelObjectSpec o)
+    private static string? Buried(LevelFile level, LevelPrefab prefab, MapObject o)
     {
         switch (prefab.Shape)
         {

@@ -18,7 +18,7 @@ public sealed class LevelFile
     public required float CameraSize { get; init; }
     public required string Theme { get; init; }
     public required TileKind[,] Tiles { get; init; }
-    public required IReadOnlyList<LevelObjectSpec> Objects { get; init; }
+    public required IReadOnlyList<MapObject> Objects { get; init; }
 
     public int Width => Tiles.GetLength(0);
 
@@ -51,7 +51,7 @@ public sealed class LevelFile
         return kind == TileKind.SlopeUpRight ? v < u : v < 1f - u;
     }
 
-    public LevelObjectSpec? FindObject(int id)
+    public MapObject? FindObject(int id)
     {
         foreach (var o in Objects)
         {

@@ -59,7 +59,7 @@ public static partial class LevelFileReader
             var (cameraSize, theme) = ReadMapProperties(root, source, errors);
             var tileset = ReadTilesets(root, source, folder, errors);
             var tiles = new TileKind[map.Value.Width, map.Value.Height];
-            var objects = new List<LevelObjectSpec>();
+            var objects = new List<MapObject>();
             var layers = new MapLayerReader(source, map.Value, tileset, prefabs, tiles, objects, errors);
             layers.ReadLayers(root, "");
             CheckLinks(objects, source, prefabs, errors);

@@ -5,9 +5,9 @@ namespace Vellomir.Level.Format;
 public static partial class LevelFileReader
 {
     /// <summary>Every object link points at an object of the map of a prefab it accepts; the file order does not matter.</summary>
-    private static void CheckLinks(List<LevelObjectSpec> objects, string source, LevelPrefabRegistry prefabs, List<string> errors)
+    private static void CheckLinks(List<MapObject> objects, string source, LevelPrefabRegistry prefabs, List<string> errors)
     {
-        var byId = new Dictionary<int, LevelObjectSpec>();
+        var byId = new Dictionary<int, MapObject>();
         foreach (var o in objects) byId.TryAdd(o.Id, o);
         foreach (var o in objects)
         {

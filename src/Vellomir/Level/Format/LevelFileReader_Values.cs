@@ -21,7 +21,7 @@ public static partial class LevelFileReader
     /// Reads Tiled's custom properties ([{ name, type, value }]) into values by name, checking each
     /// against its declared kind and filling in the defaults of the ones left out.
     /// </summary>
-    internal static void ReadProperties(JsonElement owner, IReadOnlyList<ParamSpec> specs, string ownerName, string at, Dictionary<string, object> values, List<string> errors)
+    internal static void ReadProperties(JsonElement owner, IReadOnlyList<ParamDef> parameters, string ownerName, string at, Dictionary<string, object> values, List<string> errors)
     {
         if (owner.TryGetProperty("properties", out var list))
         {
@@ -36,8 +36,8 @@ public static partial class LevelFileReader
                         errors.Add($"{at}: field 'properties': a property without a name.");
                         continue;
                     }
-                    var spec = Find(specs, name);
-                    if (spec is null)
+                    var parameter = Find(parameters, name);
+                    if (parameter is null)
                     {
                         errors.Add($"{at}: field '{name}': {ownerName} has no such property.");
                         continue;
@@ -49,29 +49,29 @@ public static partial class LevelFileReader
                     }
                     var type = p.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : "string";
                     p.TryGetProperty("value", out var value);
-                    if (ValueOf(spec, type, value) is { } v) values[name] = v;
+                    if (ValueOf(parameter, type, value) is { } v) values[name] = v;
                     // A number Tiled wrote as such that no float holds (1e39): say so rather than name the kind it has.
-                    else if (spec.Kind == ParamKind.Float && type is "float" or "int" && value.ValueKind == JsonValueKind.Number) errors.Add($"{at}: field '{name}': {Describe(value)} is beyond the range of a float.");
-                    else errors.Add($"{at}: field '{name}': expected {KindName(spec)}, got {type} {Describe(value)}.");
+                    else if (parameter.Kind == ParamKind.Float && type is "float" or "int" && value.ValueKind == JsonValueKind.Number) errors.Add($"{at}: field '{name}': {Describe(value)} is beyond the range of a float.");
+                    else errors.Add($"{at}: field '{name}': expected {KindName(parameter)}, got {type} {Describe(value)}.");
                 }
             }
         }
-        foreach (var spec in specs) values.TryAdd(spec.Name, spec.Default);
+        foreach (var parameter in parameters) values.TryAdd(parameter.Name, parameter.Default);
     }
 
-    private static ParamSpec? Find(IReadOnlyList<ParamSpec> specs, string name)
+    private static ParamDef? Find(IReadOnlyList<ParamDef> parameters, string name)
     {
-        foreach (var s in specs)
+        foreach (var s in parameters)
         {
             if (s.Name == name) return s;
         }
         return null;
     }
 
-    /// <summary>The value of a property of Tiled type <paramref name="type"/>, or null when it is not of the spec's kind.</summary>
-    private static object? ValueOf(ParamSpec spec, string type, JsonElement value)
+    /// <summary>The value of a property of Tiled type <paramref name="type"/>, or null when it is not of the parameter's kind.</summary>
+    private static object? ValueOf(ParamDef parameter, string type, JsonElement value)
     {
-        switch (spec.Kind)
+        switch (parameter.Kind)
         {
             case ParamKind.Float:
                 return type is "float" or "int" && value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue
@@ -85,7 +85,7 @@ public static partial class LevelFileReader
             case ParamKind.Enum:
                 if (type != "string" || value.ValueKind != JsonValueKind.String) return null;
                 var text = value.GetString()!;
-                foreach (var allowed in spec.Values!)
+                foreach (var allowed in parameter.Values!)
                 {
                     if (allowed == text) return allowed;
                 }
@@ -97,15 +97,15 @@ public static partial class LevelFileReader
         }
     }
 
-    private static string KindName(ParamSpec spec) => spec.Kind switch
+    private static string KindName(ParamDef parameter) => parameter.Kind switch
     {
         ParamKind.Float => "float",
         ParamKind.Int => "int (a whole number)",
         ParamKind.Bool => "bool",
         ParamKind.String => "string",
-        ParamKind.Enum => $"{spec.EnumName} (one of {string.Join(", ", spec.Values!)})",
-        ParamKind.Object => $"object (a link to a {string.Join(" or ", spec.Targets ?? [])})",
-        _ => spec.Kind.ToString(),
+        ParamKind.Enum => $"{parameter.EnumName} (one of {string.Join(", ", parameter.Values!)})",
+        ParamKind.Object => $"object (a link to a {string.Join(" or ", parameter.Targets ?? [])})",
+        _ => parameter.Kind.ToString(),
     };
 
     private static int? WholeNumber(JsonElement obj, string field, string source, List<string> errors)

@@ -5,9 +5,9 @@ public static class LevelMapProperties
 {
     public static readonly IReadOnlyList<string> Themes = ["meadow", "cave", "sunset"];
 
-    public static readonly ParamSpec CameraSize = ParamSpec.Float("cameraSize", 6f, "Half-height of the camera's view at the start, world units.");
+    public static readonly ParamDef CameraSize = ParamDef.Float("cameraSize", 6f, "Half-height of the camera's view at the start, world units.");
 
-    public static readonly ParamSpec Theme = ParamSpec.Enum("theme", "Theme", Themes, "Colours and backdrop of the level.");
+    public static readonly ParamDef Theme = ParamDef.Enum("theme", "Theme", Themes, "Colours and backdrop of the level.");
 
-    public static readonly IReadOnlyList<ParamSpec> All = [CameraSize, Theme];
+    public static readonly IReadOnlyList<ParamDef> All = [CameraSize, Theme];
 }

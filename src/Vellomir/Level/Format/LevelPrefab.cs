@@ -9,14 +9,14 @@ public sealed class LevelPrefab
 {
     public required string Name { get; init; }
     public required ObjectShape Shape { get; init; }
-    public IReadOnlyList<ParamSpec> Parameters { get; init; } = [];
+    public IReadOnlyList<ParamDef> Parameters { get; init; } = [];
     /// <summary>The colour Tiled draws the class in, "#RRGGBB".</summary>
     public string Colour { get; init; } = "#a0a0a4";
     /// <summary>
     /// Checks of values beyond their kind (an order that must be 0 or 1, a positive size); each
     /// problem starts with the field, as "field 'order': …".
     /// </summary>
-    public Func<LevelObjectSpec, IEnumerable<string>>? Validate { get; init; }
+    public Func<MapObject, IEnumerable<string>>? Validate { get; init; }
     /// <summary>
     /// True when the object stands on its point (figures, gates): its point must have open air
     /// just above it, not solid ground.
@@ -24,9 +24,9 @@ public sealed class LevelPrefab
     public bool Stands { get; init; }
 
     /// <summary>Builds the object; links are resolved through the context once every object exists.</summary>
-    public required Func<LevelBuildContext, LevelObjectSpec, GameObject> Build { get; init; }
+    public required Func<LevelBuildContext, MapObject, GameObject> Build { get; init; }
 
-    public ParamSpec? FindParameter(string name)
+    public ParamDef? FindParameter(string name)
     {
         foreach (var p in Parameters)
         {

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Vellomir.Level.Format;
 
-/// <summary>Walks a map's layers (groups included, in file order): tiles into the grid, objects into specs.</summary>
+/// <summary>Walks a map's layers (groups included, in file order): tiles into the grid, objects into map objects.</summary>
 internal sealed partial class MapLayerReader
 {
     private const uint FlippedHorizontally = 0x80000000;
@@ -18,13 +18,13 @@ internal sealed partial class MapLayerReader
     private readonly LevelFileReader.TileLookup _tileset;
     private readonly LevelPrefabRegistry _prefabs;
     private readonly TileKind[,] _tiles;
-    private readonly List<LevelObjectSpec> _objects;
+    private readonly List<MapObject> _objects;
     private readonly List<string> _errors;
     private readonly HashSet<int> _ids = new();
     private int _objectCount;
 
     public MapLayerReader(string source, LevelFileReader.MapGrid map, LevelFileReader.TileLookup tileset, LevelPrefabRegistry prefabs,
-        TileKind[,] tiles, List<LevelObjectSpec> objects, List<string> errors)
+        TileKind[,] tiles, List<MapObject> objects, List<string> errors)
     {
         _source = source;
         _map = map;

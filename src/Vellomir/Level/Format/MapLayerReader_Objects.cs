@@ -16,11 +16,11 @@ internal sealed partial class MapLayerReader
                 if (_objectCount == LevelLimits.MaxObjects + 1) _errors.Add($"{at}: more than {LevelLimits.MaxObjects.ToString(CultureInfo.InvariantCulture)} objects in the map.");
                 continue;
             }
-            if (o.ValueKind == JsonValueKind.Object && ReadObject(o) is { } spec) _objects.Add(spec);
+            if (o.ValueKind == JsonValueKind.Object && ReadObject(o) is { } mapObject) _objects.Add(mapObject);
         }
     }
 
-    private LevelObjectSpec? ReadObject(JsonElement o)
+    private MapObject? ReadObject(JsonElement o)
     {
         var id = o.TryGetProperty("id", out var idEl) && idEl.TryGetInt32(out var i) ? i : 0;
         var name = o.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
@@ -47,7 +47,7 @@ internal sealed partial class MapLayerReader
         LevelFileReader.ReadProperties(o, prefab.Parameters, prefab.Name, label, values, _errors);
         var place = Place(o, prefab, x, y, label);
         if (place is null) return null;
-        var spec = new LevelObjectSpec
+        var mapObject = new MapObject
         {
             Id = id,
             Name = name,
@@ -60,9 +60,9 @@ internal sealed partial class MapLayerReader
         // Value rules only make sense once every value has its kind.
         if (prefab.Validate is not null && _errors.Count == before)
         {
-            foreach (var problem in prefab.Validate(spec)) _errors.Add($"{label}: {problem}");
+            foreach (var problem in prefab.Validate(mapObject)) _errors.Add($"{label}: {problem}");
         }
-        return spec;
+        return mapObject;
     }
 
     private readonly record struct Placement(Vector2 Position, Vector2 Size, IReadOnlyList<Vector2> Path);

@@ -85,7 +85,7 @@ public static class TiledProject
         });
     }
 
-    private static void WriteProperty(Utf8JsonWriter w, ParamSpec p)
+    private static void WriteProperty(Utf8JsonWriter w, ParamDef p)
     {
         w.WriteStartObject();
         w.WriteString("name", p.Name);
@@ -121,7 +121,7 @@ public static class TiledProject
     {
         var enums = new List<(string, IReadOnlyList<string>)>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        void Add(ParamSpec p)
+        void Add(ParamDef p)
         {
             if (p.Kind == ParamKind.Enum && seen.Add(p.EnumName!)) enums.Add((p.EnumName!, p.Values!));
         }

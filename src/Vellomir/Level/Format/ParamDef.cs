@@ -14,7 +14,7 @@ namespace Vellomir.Level.Format;
 /// <param name="Targets">The prefabs an object link may point at.</param>
 /// <param name="Required">An object link that must be set.</param>
 /// <param name="Description">One line for the Tiled palette.</param>
-public sealed record ParamSpec(
+public sealed record ParamDef(
     string Name,
     ParamKind Kind,
     object Default,
@@ -25,16 +25,16 @@ public sealed record ParamSpec(
     string Description = "")
 {
     [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each factory is named after the kind of parameter it declares.")]
-    public static ParamSpec Float(string name, float value, string description) => new(name, ParamKind.Float, value, Description: description);
+    public static ParamDef Float(string name, float value, string description) => new(name, ParamKind.Float, value, Description: description);
 
     [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each factory is named after the kind of parameter it declares.")]
-    public static ParamSpec Int(string name, int value, string description) => new(name, ParamKind.Int, value, Description: description);
+    public static ParamDef Int(string name, int value, string description) => new(name, ParamKind.Int, value, Description: description);
 
-    public static ParamSpec Bool(string name, bool value, string description) => new(name, ParamKind.Bool, value, Description: description);
+    public static ParamDef Bool(string name, bool value, string description) => new(name, ParamKind.Bool, value, Description: description);
 
-    public static ParamSpec Enum(string name, string enumName, IReadOnlyList<string> values, string description) =>
+    public static ParamDef Enum(string name, string enumName, IReadOnlyList<string> values, string description) =>
         new(name, ParamKind.Enum, values[0], values, enumName, Description: description);
 
-    public static ParamSpec Link(string name, IReadOnlyList<string> targets, bool required, string description) =>
+    public static ParamDef Link(string name, IReadOnlyList<string> targets, bool required, string description) =>
         new(name, ParamKind.Object, 0, Targets: targets, Required: required, Description: description);
 }

@@ -9,7 +9,7 @@ namespace Vellomir.Level.Format;
 /// and name, its point (or centre), its size, its path, and every parameter with defaults filled in.
 /// </summary>
 [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each parameter reader is named after the kind it reads.")]
-public sealed class LevelObjectSpec
+public sealed class MapObject
 {
     public required int Id { get; init; }
     public required string Name { get; init; }
