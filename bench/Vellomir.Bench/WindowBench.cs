@@ -5,11 +5,12 @@ namespace Vellomir.Bench;
 
 /// <summary>
 /// The process's CPU time over 60 frames paced at 60 per second: the game's window on a busy
-/// level, then a bare raylib window in the same process; their ratio.
+/// level, then a bare raylib window in the same process; their ratio. Level 3 holds all its
+/// scenery in one picture; Level 1's drifting clouds split it in two (sky, then hills and terrain).
 /// </summary>
 internal sealed class WindowBench : IBenchCase
 {
-    private const string LevelName = "Level 3";
+    private static readonly string[] s_levels = ["Level 3", "Level 1"];
     private const int Frames = 60;
     private const int Rounds = 3;
 
@@ -22,22 +23,29 @@ internal sealed class WindowBench : IBenchCase
             Console.WriteLine("skipped: no display (run under xvfb-run)");
             return;
         }
-        var game = new double[Rounds];
-        var bare = new double[Rounds];
-        var ratios = new double[Rounds];
-        for (var r = 0; r < Rounds; r++)
+        var highest = 0.0;
+        foreach (var level in s_levels)
         {
-            game[r] = GameCpuMillis();
-            bare[r] = BareCpuMillis();
-            ratios[r] = game[r] / bare[r];
+            var game = new double[Rounds];
+            var bare = new double[Rounds];
+            var ratios = new double[Rounds];
+            for (var r = 0; r < Rounds; r++)
+            {
+                game[r] = GameCpuMillis(level);
+                bare[r] = BareCpuMillis();
+                ratios[r] = game[r] / bare[r];
+            }
+            var slug = level.ToLowerInvariant().Replace(' ', '_');
+            report.Figure($"{slug}_game_cpu_ms_per_60_frames", BenchReport.Median(game));
+            report.Figure($"{slug}_bare_window_cpu_ms_per_60_frames", BenchReport.Median(bare));
+            report.Figure($"{slug}_ratio", BenchReport.Median(ratios));
+            highest = Math.Max(highest, BenchReport.Median(ratios));
         }
-        report.Text("level", LevelName);
-        report.Figure("game_cpu_ms_per_60_frames", BenchReport.Median(game));
-        report.Figure("bare_window_cpu_ms_per_60_frames", BenchReport.Median(bare));
-        report.Figure("ratio", BenchReport.Median(ratios));
+        // The worst of the levels.
+        report.Figure("ratio", highest);
     }
 
-    private static double GameCpuMillis()
+    private static double GameCpuMillis(string level)
     {
         using var host = new HeadlessHost(new RuntimeOptions
         {
@@ -45,7 +53,7 @@ internal sealed class WindowBench : IBenchCase
             Seed = 1,
             BuildList = GameScenes.Create(),
         });
-        host.LoadScene(LevelName);
+        host.LoadScene(level);
         using var window = new WindowHost(host.Runtime, new WindowOptions { Title = "Vellomir bench" });
         window.Services.Add(new RaylibAudioOutput(host.Runtime.Audio));
         window.Open();

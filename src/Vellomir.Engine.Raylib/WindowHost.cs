@@ -28,8 +28,8 @@ public sealed class WindowHost : IDisposable
     private static RaylibFont? s_font;
     private RaylibDrawer? _drawer;
     private RenderTexture2D _target;
-    /// <summary>The still scenery of the last frame that changed it (see <see cref="DrawList.StaticKey"/>).</summary>
-    private RenderTexture2D _static;
+    /// <summary>The still scenery's pictures, run by run (see <see cref="DrawList.StaticRuns"/>).</summary>
+    private readonly StaticLayerCache _static = new();
     /// <summary>The view read back by the last capturing draw, until a screenshot takes it.</summary>
     private RlImage _captured;
     private Letterbox _box;
@@ -245,7 +245,8 @@ public sealed class WindowHost : IDisposable
         var pw = Math.Max(1, (int)MathF.Round(_box.Width * scale));
         var ph = Math.Max(1, (int)MathF.Round(_box.Height * scale));
         var direct = pw == (int)_box.Width && ph == (int)_box.Height;
-        if (_static.Id == 0 || _static.Texture.Width != pw || _static.Texture.Height != ph || direct != _direct)
+        var targetFits = direct ? _target.Id == 0 : _target.Id != 0 && _target.Texture.Width == pw && _target.Texture.Height == ph;
+        if (direct != _direct || !targetFits)
         {
             _direct = direct;
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
@@ -256,12 +257,8 @@ public sealed class WindowHost : IDisposable
                 _target = RL.LoadRenderTexture(pw, ph);
                 RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             }
-            if (_static.Id != 0) RL.UnloadRenderTexture(_static);
-            _static = RL.LoadRenderTexture(pw, ph);
-            // Copied pixel for pixel, never scaled.
-            RL.SetTextureFilter(_static.Texture, TextureFilter.Point);
-            _list.CachedStaticKey = 0;
         }
+        _static.Fit(pw, ph, _list);
         _render.SetScreenSize(pw, ph);
         _render.Dpi = 96f * scale;
         _source.SetView(_box, pw, ph);
@@ -275,29 +272,22 @@ public sealed class WindowHost : IDisposable
     {
         _render.Build(_list);
         var drawer = _drawer!;
-        var cached = _list.StaticCount > 0 || _list.StaticFromCache;
-        if (_list.StaticCount > 0)
-        {
-            // The still scenery changed (or the view did): paint it once into its own picture.
-            RL.BeginTextureMode(_static);
-            drawer.Draw(_list, 0, _list.StaticCount, clear: true);
-            RL.EndTextureMode();
-            _list.CachedStaticKey = _list.StaticKey;
-        }
+        // Scenery that changed (or whose view did) is painted once into its own picture first.
+        _static.Paint(_list, drawer);
+        var covered = StaticLayerCache.CoversView(_list);
         if (_direct)
         {
             var shaken = Shake();
             var shaking = shaken != Vector2.Zero;
             RL.BeginDrawing();
-            // The cached scenery covers the whole view; without it the view starts from its clear
+            // The base scenery covers the whole view; without it the view starts from its clear
             // colour, which a shaking view carries along with it (the strip it uncovers is black).
-            RL.ClearBackground(cached || shaking ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
+            RL.ClearBackground(covered || shaking ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
             Rlgl.PushMatrix();
             Rlgl.Translatef(_box.X + shaken.X, _box.Y + shaken.Y, 0f);
             RL.BeginScissorMode((int)_box.X, (int)_box.Y, (int)_box.Width, (int)_box.Height);
-            if (cached) CopyStatic();
-            else if (shaking) RL.DrawRectangle(0, 0, (int)_box.Width, (int)_box.Height, RaylibFont.ToRl(_list.ClearColor));
-            drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
+            if (!covered && shaking) RL.DrawRectangle(0, 0, (int)_box.Width, (int)_box.Height, RaylibFont.ToRl(_list.ClearColor));
+            _static.DrawFrame(_list, drawer);
             RL.EndScissorMode();
             Rlgl.PopMatrix();
             DrawBars();
@@ -306,15 +296,8 @@ public sealed class WindowHost : IDisposable
             return;
         }
         RL.BeginTextureMode(_target);
-        if (cached)
-        {
-            CopyStatic();
-            drawer.Draw(_list, _list.StaticCount, _list.Count, clear: false);
-        }
-        else
-        {
-            drawer.Draw(_list);
-        }
+        if (!covered) RL.ClearBackground(RaylibFont.ToRl(_list.ClearColor));
+        _static.DrawFrame(_list, drawer);
         RL.EndTextureMode();
 
         RL.BeginDrawing();
@@ -330,21 +313,6 @@ public sealed class WindowHost : IDisposable
         RL.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         RL.EndBlendMode();
         RL.EndDrawing();
-    }
-
-    /// <summary>
-    /// Puts the cached scenery into the view as it is, alpha included and without blending, so
-    /// the frame is the same as if the scenery had been painted there itself.
-    /// </summary>
-    private void CopyStatic()
-    {
-        var w = _static.Texture.Width;
-        var h = _static.Texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(_static.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Black bars around the letterbox, where the view's clear colour reached past it.</summary>
@@ -440,9 +408,8 @@ public sealed class WindowHost : IDisposable
         _font?.Dispose();
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
         _target = default;
-        if (_static.Id != 0) RL.UnloadRenderTexture(_static);
-        _static = default;
-        _list.CachedStaticKey = 0;
+        _static.Dispose();
+        _list.ForgetCachedKeys();
         RL.CloseWindow();
         _open = false;
     }

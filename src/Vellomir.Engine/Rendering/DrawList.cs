@@ -27,17 +27,31 @@ public sealed class DrawList
     /// <summary>Makes every command added while set greyscale.</summary>
     public bool Greyscale { get; set; }
 
-    /// <summary>What the leading static layers of this frame look like (0: none); equal keys draw equal pictures.</summary>
-    public long StaticKey { get; internal set; }
+    /// <summary>Most runs of static layers a frame reports; later runs are plain commands.</summary>
+    public const int MaxStaticRuns = 4;
 
-    /// <summary>Commands at the start of the list that are those static layers; a backend may cache their picture under <see cref="StaticKey"/>.</summary>
-    public int StaticCount { get; internal set; }
+    private readonly StaticRun[] _runs = new StaticRun[MaxStaticRuns];
+    private readonly long[] _cachedKeys = new long[MaxStaticRuns];
 
-    /// <summary>True when the static layers were left out because the backend holds their picture (<see cref="CachedStaticKey"/>).</summary>
-    public bool StaticFromCache { get; internal set; }
+    /// <summary>
+    /// This frame's runs of static layers in paint order, slot by slot: each either painted into
+    /// the list (<see cref="StaticRun.Fresh"/>, for a backend to keep) or left out because the
+    /// backend holds that slot's picture under the same key.
+    /// </summary>
+    public ReadOnlySpan<StaticRun> StaticRuns => _runs.AsSpan(0, StaticRunCount);
 
-    /// <summary>Set by a backend to the key of the static picture it holds; 0 when it holds none (the headless host).</summary>
-    public long CachedStaticKey { get; set; }
+    public int StaticRunCount { get; private set; }
+
+    /// <summary>The key of the picture a backend holds in <paramref name="slot"/>; 0 when it holds none (the headless host).</summary>
+    public long CachedKey(int slot) => _cachedKeys[slot];
+
+    /// <summary>Set by a backend once it has painted a slot's run, so equal frames leave it out.</summary>
+    public void SetCachedKey(int slot, long key) => _cachedKeys[slot] = key;
+
+    /// <summary>Forgets every held picture (the backend lost or resized them).</summary>
+    public void ForgetCachedKeys() => Array.Clear(_cachedKeys);
+
+    internal void AddStaticRun(in StaticRun run) => _runs[StaticRunCount++] = run;
 
     public int Count { get; private set; }
     public int PointCount { get; private set; }
@@ -52,9 +66,7 @@ public sealed class DrawList
         Count = 0;
         PointCount = 0;
         GlyphCount = 0;
-        StaticKey = 0;
-        StaticCount = 0;
-        StaticFromCache = false;
+        StaticRunCount = 0;
         View = Matrix3x2.Identity;
         Alpha = 1f;
         Greyscale = false;

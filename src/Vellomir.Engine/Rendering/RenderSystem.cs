@@ -131,6 +131,12 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// A run of static layers after the first with fewer commands than this is drawn as it is:
+    /// putting its held picture into the view costs a full-view blend, more than a few shapes.
+    /// </summary>
+    public const int MinHeldRunCommands = 8;
+
     /// <summary>Emits sorted renderers from <paramref name="from"/> while their layer is below the limit; returns where it stopped.</summary>
     private int EmitWorld(DrawList list, Camera? camera, int count, int from, int layerLimit)
     {
@@ -138,45 +144,59 @@ public sealed class RenderSystem : IFrameSystem
         list.View = camera.WorldToTargetMatrix;
         var view = camera.ViewRect;
         var i = from;
-        if (from == 0) i = EmitStatic(list, camera, count, layerLimit);
-        for (; i < count; i++)
+        while (i < count)
         {
             var r = _sorted[i];
             if (r.sortingLayerID >= layerLimit) break;
-            if (!r.isActiveAndEnabled) continue;
-            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; continue; }
-            try
+            if (!r.isActiveAndEnabled) { i++; continue; }
+            if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; i++; continue; }
+            if (r.isStaticLayer && list.StaticRunCount < DrawList.MaxStaticRuns)
             {
-                r.isVisible = Overlaps(view, r.bounds);
-                // Only what can reach the view goes into the list.
-                if (r.MayShow(view)) r.Emit(list);
+                i = EmitStatic(list, camera, view, count, i, layerLimit);
+                continue;
             }
-            catch (Exception e)
-            {
-                // One broken renderer must not take the frame down; it is switched off and reported.
-                Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
-                Debug.LogException(e);
-                r.enabled = false;
-            }
+            EmitOne(list, view, r);
+            i++;
         }
         return i;
     }
 
-    /// <summary>
-    /// The leading run of static layers: left out when the backend holds their picture under the
-    /// same key, else emitted and counted so the backend can keep it. Returns where the run ends.
-    /// </summary>
-    private int EmitStatic(DrawList list, Camera camera, int count, int layerLimit)
+    private static void EmitOne(DrawList list, in Rect view, Renderer r)
     {
-        var end = 0;
-        // FNV-1a over the view, the target and each layer's identity, pose and content.
+        try
+        {
+            r.isVisible = Overlaps(view, r.bounds);
+            // Only what can reach the view goes into the list.
+            if (r.MayShow(view)) r.Emit(list);
+        }
+        catch (Exception e)
+        {
+            // One broken renderer must not take the frame down; it is switched off and reported.
+            Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
+            Debug.LogException(e);
+            r.enabled = false;
+        }
+    }
+
+    /// <summary>
+    /// A run of static layers from <paramref name="from"/>: left out when the backend holds its
+    /// picture in the next slot under the same key, else emitted and reported so the backend can
+    /// keep it. Returns where the run ends.
+    /// </summary>
+    private int EmitStatic(DrawList list, Camera camera, in Rect view, int count, int from, int layerLimit)
+    {
+        var slot = list.StaticRunCount;
+        var isBase = from == 0;
+        // FNV-1a over the slot, the view, the target and each layer's identity, pose and content.
         var key = unchecked((long)14695981039346656037UL);
         var m = list.View;
+        key = Mix(key, slot, isBase ? 1 : 0);
         key = Mix(key, BitConverter.SingleToInt32Bits(m.M11), BitConverter.SingleToInt32Bits(m.M12));
         key = Mix(key, BitConverter.SingleToInt32Bits(m.M21), BitConverter.SingleToInt32Bits(m.M22));
         key = Mix(key, BitConverter.SingleToInt32Bits(m.M31), BitConverter.SingleToInt32Bits(m.M32));
         key = Mix(key, ScreenWidth, ScreenHeight);
         key = Mix(key, list.ClearColor.GetHashCode(), camera.cullingMask);
+        var end = from;
         for (; end < count; end++)
         {
             var r = _sorted[end];
@@ -185,32 +205,17 @@ public sealed class RenderSystem : IFrameSystem
             key = Mix(key, r.InstanceId, r.transform.Version);
             key = Mix(key, r.ContentHash, r.sortingOrder);
         }
-        if (end == 0) return 0;
-        list.StaticKey = key == 0 ? 1 : key;
-        var view = camera.ViewRect;
-        if (list.StaticKey == list.CachedStaticKey)
+        if (key == 0) key = 1;
+        var start = list.Count;
+        if (key == list.CachedKey(slot))
         {
-            for (var i = 0; i < end; i++) _sorted[i].isVisible = Overlaps(view, _sorted[i].bounds);
-            list.StaticFromCache = true;
+            for (var i = from; i < end; i++) _sorted[i].isVisible = Overlaps(view, _sorted[i].bounds);
+            list.AddStaticRun(new StaticRun(key, start, start, Fresh: false, isBase));
             return end;
         }
-        var i2 = 0;
-        for (; i2 < end; i2++)
-        {
-            var r = _sorted[i2];
-            try
-            {
-                r.isVisible = Overlaps(view, r.bounds);
-                if (r.MayShow(view)) r.Emit(list);
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"Renderer {r.GetType().Name} on '{r.name}' failed to draw and is switched off: {e.Message}");
-                Debug.LogException(e);
-                r.enabled = false;
-            }
-        }
-        list.StaticCount = list.Count;
+        for (var i = from; i < end; i++) EmitOne(list, view, _sorted[i]);
+        // A short run is cheaper drawn than held; the base replaces the clear, so it is always worth holding.
+        if (isBase || list.Count - start >= MinHeldRunCommands) list.AddStaticRun(new StaticRun(key, start, list.Count, Fresh: true, isBase));
         return end;
     }
 

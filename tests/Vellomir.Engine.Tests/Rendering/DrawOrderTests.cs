@@ -127,10 +127,11 @@ public sealed class DrawOrderTests
         var render = RenderSystem.Of(host.Runtime);
         var list = new DrawList();
         render.Build(list);
-        Assert.Equal(2, list.StaticCount);
+        var painted = Assert.Single(list.StaticRuns.ToArray());
+        Assert.Equal(new StaticRun(painted.Key, 0, 2, Fresh: true, Base: true), painted);
         Assert.Equal([Color.blue, Color.green, Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
         // What a backend does once it has painted the scenery.
-        list.CachedStaticKey = list.StaticKey;
+        list.SetCachedKey(0, painted.Key);
 
         switch (change)
         {
@@ -142,16 +143,91 @@ public sealed class DrawOrderTests
         }
         render.Build(list);
 
-        Assert.Equal(reused, list.StaticFromCache);
+        var run = list.StaticRuns[0];
+        Assert.Equal(reused, !run.Fresh);
         if (reused)
         {
-            Assert.Equal(0, list.StaticCount);
+            Assert.Equal((0, 0), (run.Start, run.End));
             Assert.Equal([Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
         }
         else
         {
-            Assert.True(list.StaticCount > 0);
-            Assert.NotEqual(list.CachedStaticKey, list.StaticKey);
+            Assert.True(run.End > run.Start);
+            Assert.NotEqual(list.CachedKey(0), run.Key);
         }
+    }
+
+    public enum TerrainChange { None, MoveCloud, Recolour, Few }
+
+    /// <summary>Sky, a drifting cloud, then terrain: each still run is held on its own, and a change repaints only its run.</summary>
+    [Theory]
+    [InlineData(TerrainChange.None, false, false)]
+    [InlineData(TerrainChange.MoveCloud, false, false)]
+    [InlineData(TerrainChange.Recolour, false, true)]
+    public void Still_runs_on_both_sides_of_a_moving_layer_are_held_apart(TerrainChange change, bool skyFresh, bool terrainFresh)
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        var background = SortingLayers.IdOf("Background");
+        Shape("sky", background, 0, 0f, Color.blue).isStaticLayer = true;
+        var cloud = Shape("cloud", background, 1, 0f, Color.white);
+        var terrain = new List<SpriteRenderer>();
+        for (var i = 0; i < RenderSystem.MinHeldRunCommands; i++)
+        {
+            var piece = Shape("ground " + i, 0, -10, 0f, Color.green);
+            piece.isStaticLayer = true;
+            terrain.Add(piece);
+        }
+        Shape("figure", 0, 0, 0f, Color.red);
+        var render = RenderSystem.Of(host.Runtime);
+        var list = new DrawList();
+        render.Build(list);
+        var runs = list.StaticRuns.ToArray();
+        Assert.Equal(2, runs.Length);
+        Assert.Equal(new StaticRun(runs[0].Key, 0, 1, Fresh: true, Base: true), runs[0]);
+        Assert.Equal(new StaticRun(runs[1].Key, 2, 2 + terrain.Count, Fresh: true, Base: false), runs[1]);
+        list.SetCachedKey(0, runs[0].Key);
+        list.SetCachedKey(1, runs[1].Key);
+
+        if (change == TerrainChange.MoveCloud) cloud.transform.position = new Vector3(0.5f, 0f, 0f);
+        if (change == TerrainChange.Recolour) terrain[3].color = Color.yellow;
+        render.Build(list);
+
+        runs = list.StaticRuns.ToArray();
+        Assert.Equal(2, runs.Length);
+        Assert.Equal(skyFresh, runs[0].Fresh);
+        Assert.Equal(terrainFresh, runs[1].Fresh);
+        var expected = new List<Color> { Color.white };
+        if (terrainFresh)
+        {
+            Assert.Equal((1, 1 + terrain.Count), (runs[1].Start, runs[1].End));
+            expected.AddRange(terrain.ConvertAll(t => t.color));
+        }
+        else
+        {
+            Assert.Equal((1, 1), (runs[1].Start, runs[1].End));
+        }
+        expected.Add(Color.red);
+        Assert.Equal(expected, Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+    }
+
+    [Fact]
+    public void A_short_still_run_after_a_moving_layer_is_drawn_every_frame()
+    {
+        using var host = TestHost.Create();
+        new GameObject("cam").AddComponent<Camera>();
+        var background = SortingLayers.IdOf("Background");
+        Shape("sky", background, 0, 0f, Color.blue).isStaticLayer = true;
+        Shape("cloud", background, 1, 0f, Color.white);
+        for (var i = 0; i < RenderSystem.MinHeldRunCommands - 1; i++) Shape("ground " + i, 0, -10, 0f, Color.green).isStaticLayer = true;
+        var render = RenderSystem.Of(host.Runtime);
+        var list = new DrawList();
+        render.Build(list);
+        var only = Assert.Single(list.StaticRuns.ToArray());
+        Assert.True(only.Base);
+        list.SetCachedKey(0, only.Key);
+        render.Build(list);
+        Assert.False(Assert.Single(list.StaticRuns.ToArray()).Fresh);
+        Assert.Equal(1 + RenderSystem.MinHeldRunCommands - 1, list.Count);
     }
 }

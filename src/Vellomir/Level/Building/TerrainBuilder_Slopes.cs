@@ -31,6 +31,7 @@ public static partial class TerrainBuilder
                     r.points = triangle;
                     r.color = theme.Ground;
                     r.sortingOrder = -10;
+                    r.isStaticLayer = true;
                 });
                 var strip = new GameObject("Slope Top");
                 strip.transform.SetParent(go.transform, false);
@@ -43,6 +44,7 @@ public static partial class TerrainBuilder
                     r.cornerRadius = TopStrip * 0.5f;
                     r.color = theme.Top;
                     r.sortingOrder = -9;
+                    r.isStaticLayer = true;
                 });
             }
         }
