@@ -47,12 +47,19 @@ public static class CoinPrefab
         return root.AddComponent<CoinItem>(c => c.PickFeedbacks = feedbacks);
     }
 
-    /// <summary>The "+50" that rises from a picked coin and fades away.</summary>
+    /// <summary>The "+50" that rises from a picked coin and fades away; one that finished earlier under the same parent is shown again.</summary>
     public static TxtCoinExplosion FloatingText(Transform parent, Vector3 at)
+    {
+        var pool = parent.GetComponent<CoinTextPool>() ?? parent.gameObject.AddComponent<CoinTextPool>();
+        var explosion = pool.Take() ?? BuildText(parent, pool);
+        explosion.Play(at);
+        return explosion;
+    }
+
+    private static TxtCoinExplosion BuildText(Transform parent, CoinTextPool pool)
     {
         var go = GameObject.WithTransform<RectTransform>("Coin Text");
         go.transform.SetParent(parent, false);
-        go.transform.position = at with { Z = 0f };
         go.transform.localScale = new Vector3(TextScale, TextScale, 1f);
         var rect = (RectTransform)go.transform;
         rect.sizeDelta = new Vector2(200f, 80f);
@@ -68,10 +75,14 @@ public static class CoinPrefab
             t.color = PrefabArt.Gold;
             t.raycastTarget = false;
         });
-        var explosion = go.AddComponent<TxtCoinExplosion>(e => e.txtCoin = text);
-        go.transform.TweenMoveY(at.Y + TextRise, TextSeconds);
-        Tween.ToAlpha(() => text.color, c => text.color = c, 0f, TextSeconds).SetEase(Ease.InQuad).SetLink(go);
-        EngineObject.Destroy(go, TextSeconds);
+        var explosion = go.AddComponent<TxtCoinExplosion>(e =>
+        {
+            e.txtCoin = text;
+            e.seconds = TextSeconds;
+            e.rise = TextRise;
+            e.colour = PrefabArt.Gold;
+        });
+        explosion.Pool = pool;
         return explosion;
     }
 }

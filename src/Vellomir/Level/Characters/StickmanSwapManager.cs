@@ -25,22 +25,43 @@ public sealed class StickmanSwapManager : CharacterSwapManager
     /// <summary>Colour of the buttons for each figure, by position in the swap list.</summary>
     public Color[] colorBtns = [];
 
+    // The button's turn and the buttons' fade, stepped in LateUpdate: a swap makes no tweens.
+    private EasedValue _turn;
+    private EasedValue _fade;
+    private Color _fadeColour;
+
     protected override void OnCharacterSwapped(int nextIndex)
     {
         if (imgSwap is null) return;
         if (nextIndex < imgSwaps.Length && imgSwaps[nextIndex] is { } picture) imgSwap.sprite = picture;
         // A swap during the turn finishes the old turn first, so the button always rests upright or upside down.
-        Tween.Complete(imgSwap.transform);
-        imgSwap.transform.TweenLocalRotateZ(ButtonTurnDegrees, ButtonTweenSeconds).SetRelative();
+        if (_turn.IsRunning)
+        {
+            _turn.Finish();
+            imgSwap.transform.localAngleZ = _turn.Value;
+        }
+        var angle = imgSwap.transform.localAngleZ;
+        _turn.Start(angle, angle + ButtonTurnDegrees, ButtonTweenSeconds, Ease.OutQuad);
         if (nextIndex >= colorBtns.Length) return;
-        var colour = colorBtns[nextIndex];
+        _fadeColour = colorBtns[nextIndex];
         foreach (var img in imgBtns)
         {
             if (img is null) continue;
-            Tween.Kill(img);
-            img.color = colour.WithAlpha(ButtonFadeFrom);
-            var target = img;
-            Tween.ToAlpha(() => target.color, c => target.color = c, colour.a, ButtonTweenSeconds).SetTarget(target);
+            img.color = _fadeColour.WithAlpha(ButtonFadeFrom);
+        }
+        _fade.Start(ButtonFadeFrom, _fadeColour.a, ButtonTweenSeconds, Ease.OutQuad);
+    }
+
+    protected override void LateUpdate()
+    {
+        var dt = Time.deltaTime;
+        if (_turn.IsRunning && imgSwap is not null) imgSwap.transform.localAngleZ = _turn.Step(dt);
+        if (!_fade.IsRunning) return;
+        var alpha = _fade.Step(dt);
+        foreach (var img in imgBtns)
+        {
+            // Red, green and blue as they are now: only the opacity fades.
+            if (img is not null) img.color = img.color.WithAlpha(alpha);
         }
     }
 }

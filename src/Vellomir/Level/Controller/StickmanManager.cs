@@ -65,8 +65,10 @@ public partial class StickmanManager : Singleton<StickmanManager>, IEventListene
     public Character[] characters = [];
     /// <summary>Seconds of magnet left; below 0 means none.</summary>
     public float magnetTime;
-    /// <summary>The running flight of a key icon: entry 0 moves x, entry 1 moves y.</summary>
-    public readonly Tween?[] keyTween = new Tween?[2];
+    // The key icon in flight and its two eased coordinates (stepped in LateUpdate; no tween per pickup).
+    private RectTransform? _flyingIcon;
+    private EasedValue _flightX;
+    private EasedValue _flightY;
     public bool tweeningZoom;
 
     protected override void Awake()

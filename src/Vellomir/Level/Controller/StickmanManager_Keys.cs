@@ -24,13 +24,25 @@ public partial class StickmanManager
         }
         icon.gameObject.SetActive(true);
         // One flight at a time: a new pickup stops the other icon where it is.
-        keyTween[0]?.Kill();
-        keyTween[1]?.Kill();
         var rest = this.keyPos[index];
-        keyTween[0] = Tween.To(() => icon.anchoredPosition.X, x => icon.anchoredPosition = icon.anchoredPosition with { X = x }, rest.X, KEY_FLIGHT_SECONDS)
-            .SetEase(Ease.OutBack).SetLink(icon);
-        keyTween[1] = Tween.To(() => icon.anchoredPosition.Y, y => icon.anchoredPosition = icon.anchoredPosition with { Y = y }, rest.Y, KEY_FLIGHT_SECONDS)
-            .SetEase(Ease.OutQuad).SetLink(icon);
+        _flyingIcon = icon;
+        _flightX.Start(icon.anchoredPosition.X, rest.X, KEY_FLIGHT_SECONDS, Ease.OutBack);
+        _flightY.Start(icon.anchoredPosition.Y, rest.Y, KEY_FLIGHT_SECONDS, Ease.OutQuad);
+    }
+
+    protected override void LateUpdate() => StepKeyFlight(Time.deltaTime);
+
+    private void StepKeyFlight(float delta)
+    {
+        var icon = _flyingIcon;
+        if (icon is null) return;
+        if (icon.IsDestroyed)
+        {
+            _flyingIcon = null;
+            return;
+        }
+        icon.anchoredPosition = new Vector2(_flightX.Step(delta), _flightY.Step(delta));
+        if (!_flightX.IsRunning && !_flightY.IsRunning) _flyingIcon = null;
     }
 
     /// <summary>Hands the key from its display icon to an exit: the exit's key object flies from the icon to <paramref name="pos"/>.</summary>

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vellomir.Level;
+using Vellomir.Prefabs;
+
+namespace Vellomir.Tests.Level.Play;
+
+/// <summary>
+/// Frames where something happens (a coin picked, a key picked, a swap) allocate nothing once
+/// each has happened once: their floating text, icon flight and button turn reuse what the first
+/// one built, with no tween or closure per play.
+/// </summary>
+[Collection(AllocationCollection.Name)]
+public sealed class EventAllocationTests
+{
+    public enum PlayEvent { Coin, Key, Swap }
+
+    private const int Plays = 5;
+    private const float CoinX = 6f;
+    private const float KeyX = 6f;
+    private const float KeyY = 5.6f;
+    private const float Spacing = 3f;
+
+    [Theory]
+    [InlineData(PlayEvent.Coin)]
+    [InlineData(PlayEvent.Key)]
+    [InlineData(PlayEvent.Swap)]
+    public void An_event_frame_and_the_effect_it_starts_allocate_nothing(PlayEvent kind)
+    {
+        var coins = new List<CoinItem>();
+        var keys = new List<KeyItem>();
+        using var s = new LevelPlayScene(extra: (_, root) =>
+        {
+            for (var i = 0; i < Plays; i++)
+            {
+                coins.Add(CoinPrefab.Create(root, new Vector2(CoinX + i * Spacing, 0.6f)));
+                keys.Add(KeyPrefab.Create(root, new Vector2(KeyX + i * Spacing, KeyY), 0));
+            }
+        });
+        s.Host.StepSeconds(1f);
+        var played = 0;
+        void Play()
+        {
+            switch (kind)
+            {
+                case PlayEvent.Coin: s.Put(s.Blue, new Vector2(coins[played].transform.position.X, 0.02f), 1); break;
+                case PlayEvent.Key: s.Put(s.Blue, new Vector2(keys[played].transform.position.X, KeyY - 0.58f), 1); break;
+                case PlayEvent.Swap: s.Swap(); break;
+            }
+            played++;
+            // Long enough for the text to fade, the icon to land and the button to turn.
+            s.Host.StepSeconds(1.2f);
+        }
+        // The first play builds what later ones reuse.
+        Play();
+
+        var allocated = AllocationProbe.MinimumBytes(Play, runs: Plays - 1);
+
+        Assert.Equal(Plays, played);
+        switch (kind)
+        {
+            case PlayEvent.Coin: Assert.All(coins, c => Assert.True(c.Picked)); break;
+            case PlayEvent.Key: Assert.All(keys, k => Assert.True(k.Picked)); break;
+            case PlayEvent.Swap: Assert.Same(played % 2 == 1 ? s.Red : s.Blue, s.Controlled); break;
+        }
+        Assert.Equal(0L, allocated);
+    }
+}
