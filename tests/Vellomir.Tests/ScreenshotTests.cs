@@ -5,7 +5,9 @@ namespace Vellomir.Tests;
 /// <summary>
 /// Each level and the showcase drawn in the window after 120 frames (past the loading cover), pixel by pixel against the
 /// pictures in Screenshots/ (taken under xvfb-run with a 1280x1024 screen), so a faster renderer
-/// is known to draw the same thing.
+/// is known to draw the same thing. A new level gets a row here and its picture, taken from a
+/// build before any renderer change under the same screen: --level "Level N" --frames 120 --screenshot FILE
+/// with a fresh --data-dir.
 /// </summary>
 public sealed class ScreenshotTests : IDisposable
 {
@@ -26,6 +28,25 @@ public sealed class ScreenshotTests : IDisposable
     [InlineData("level-1", "--level", "Level 1")]
     [InlineData("level-2", "--level", "Level 2")]
     [InlineData("level-3", "--level", "Level 3")]
+    [InlineData("level-4", "--level", "Level 4")]
+    [InlineData("level-5", "--level", "Level 5")]
+    [InlineData("level-6", "--level", "Level 6")]
+    [InlineData("level-7", "--level", "Level 7")]
+    [InlineData("level-8", "--level", "Level 8")]
+    [InlineData("level-9", "--level", "Level 9")]
+    [InlineData("level-10", "--level", "Level 10")]
+    [InlineData("level-11", "--level", "Level 11")]
+    [InlineData("level-12", "--level", "Level 12")]
+    [InlineData("level-13", "--level", "Level 13")]
+    [InlineData("level-14", "--level", "Level 14")]
+    [InlineData("level-15", "--level", "Level 15")]
+    [InlineData("level-16", "--level", "Level 16")]
+    [InlineData("level-17", "--level", "Level 17")]
+    [InlineData("level-18", "--level", "Level 18")]
+    [InlineData("level-19", "--level", "Level 19")]
+    [InlineData("level-20", "--level", "Level 20")]
+    [InlineData("level-21", "--level", "Level 21")]
+    [InlineData("level-22", "--level", "Level 22")]
     [InlineData("showcase", "--scene", "Showcase")]
     public void The_picture_matches_the_reference(string name, string option, string scene)
     {
