@@ -23,8 +23,12 @@ internal sealed class ScalingBench : IBenchCase
 
     public string Name => "scaling";
 
-    /// <summary>Each scale is measured this many times, in turn with the others, and the median kept.</summary>
-    private const int Rounds = 3;
+    /// <summary>
+    /// Rounds of the bare level and every scale. The bare frame moves by several microseconds from
+    /// one host to the next on a shared machine, as much as 1x adds, so each round's scales are set
+    /// against that round's own bare frame and the median over rounds is kept.
+    /// </summary>
+    private const int Rounds = 7;
 
     /// <summary>Each added set stands on its own floor this far right of the last, so density never grows with the count.</summary>
     private const float SetSpacing = 60f;
@@ -32,47 +36,68 @@ internal sealed class ScalingBench : IBenchCase
 
     public void Run(BenchReport report)
     {
-        var scales = new int[s_scales.Length + 1];
-        s_scales.CopyTo(scales, 1);
-        var times = new double[scales.Length][];
-        var unloads = new double[scales.Length][];
-        for (var s = 0; s < scales.Length; s++)
+        var bare = new double[Rounds];
+        var bareUnload = new double[Rounds];
+        var frames = new double[s_scales.Length][];
+        var perObject = new double[s_scales.Length][];
+        var unloadPerObject = new double[s_scales.Length][];
+        for (var s = 0; s < s_scales.Length; s++)
         {
-            times[s] = new double[Rounds];
-            unloads[s] = new double[Rounds];
+            frames[s] = new double[Rounds];
+            perObject[s] = new double[Rounds];
+            unloadPerObject[s] = new double[Rounds];
         }
+        var roundFlat = new double[Rounds];
         for (var r = 0; r < Rounds; r++)
         {
-            for (var s = 0; s < scales.Length; s++) (times[s][r], unloads[s][r]) = FrameMicros(scales[s]);
+            (bare[r], bareUnload[r]) = FrameMicros(0);
+            var lowest = double.MaxValue;
+            var highest = 0.0;
+            for (var n = 0; n < s_scales.Length; n++)
+            {
+                // Every other round goes from the largest down, so a drift of the machine does not favour one end.
+                var s = r % 2 == 0 ? n : s_scales.Length - 1 - n;
+                var added = Added(s_scales[s]);
+                var (frame, unload) = FrameMicros(s_scales[s]);
+                frames[s][r] = frame;
+                perObject[s][r] = (frame - bare[r]) / added;
+                unloadPerObject[s][r] = (unload - bareUnload[r]) / added;
+                lowest = Math.Min(lowest, perObject[s][r]);
+                highest = Math.Max(highest, perObject[s][r]);
+            }
+            roundFlat[r] = highest / lowest;
         }
-        var bare = BenchReport.Median(times[0]);
-        var bareUnload = BenchReport.Median(unloads[0]);
-        report.Figure("frame_us_bare", bare);
-        report.Figure("unload_us_bare", bareUnload);
+        report.Figure("frame_us_bare", BenchReport.Median(bare));
+        report.Figure("unload_us_bare", BenchReport.Median(bareUnload));
+        var flatLowest = double.MaxValue;
+        var flatHighest = 0.0;
         var unloadLowest = double.MaxValue;
         var unloadHighest = 0.0;
-        var lowest = double.MaxValue;
-        var highest = 0.0;
-        for (var s = 1; s < scales.Length; s++)
+        for (var s = 0; s < s_scales.Length; s++)
         {
-            var k = scales[s];
-            var micros = BenchReport.Median(times[s]);
-            var added = k * (Coins + Movers + Figures);
-            var perObject = (micros - bare) / added;
-            report.Figure($"objects_{k}x", added);
-            report.Figure($"frame_us_{k}x", micros);
-            report.Figure($"per_object_us_{k}x", perObject);
-            lowest = Math.Min(lowest, perObject);
-            highest = Math.Max(highest, perObject);
-            var unloadPerObject = (BenchReport.Median(unloads[s]) - bareUnload) / added;
-            report.Figure($"unload_us_per_object_{k}x", unloadPerObject);
-            unloadLowest = Math.Min(unloadLowest, unloadPerObject);
-            unloadHighest = Math.Max(unloadHighest, unloadPerObject);
+            var k = s_scales[s];
+            report.Figure($"objects_{k}x", Added(k));
+            report.Figure($"frame_us_{k}x", BenchReport.Median(frames[s]));
+            var cost = BenchReport.Median(perObject[s]);
+            report.Figure($"per_object_us_{k}x", cost);
+            flatLowest = Math.Min(flatLowest, cost);
+            flatHighest = Math.Max(flatHighest, cost);
+            var unload = BenchReport.Median(unloadPerObject[s]);
+            report.Figure($"unload_us_per_object_{k}x", unload);
+            unloadLowest = Math.Min(unloadLowest, unload);
+            unloadHighest = Math.Max(unloadHighest, unload);
         }
-        // 1 when every added object costs the same whatever the count.
-        report.Figure("flat_ratio", highest / lowest);
+        // 1 when every added object costs the same whatever the count: from the medians per scale.
+        report.Figure("flat_ratio", flatHighest / flatLowest);
+        // The same within each round alone, to show how far one round can stray.
+        // Median sorts in place: the first and last are then the least and the most.
+        report.Figure("flat_ratio_round_median", BenchReport.Median(roundFlat));
+        report.Figure("flat_ratio_round_min", roundFlat[0]);
+        report.Figure("flat_ratio_round_max", roundFlat[Rounds - 1]);
         report.Figure("unload_flat_ratio", unloadHighest / unloadLowest);
     }
+
+    private static int Added(int k) => k * (Coins + Movers + Figures);
 
     /// <summary>
     /// Median microseconds of an idle frame of the level with <paramref name="k"/> sets added, and

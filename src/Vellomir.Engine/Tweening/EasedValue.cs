@@ -11,7 +11,8 @@ public struct EasedValue
     private float _from;
     private float _to;
     private float _seconds;
-    private float _elapsed;
+    // Kept in double and eased as a tween does, so both write the same values on the same frames.
+    private double _elapsed;
     private Ease _ease;
 
     /// <summary>True from <see cref="Start"/> until the end is reached or <see cref="Stop"/>.</summary>
@@ -28,7 +29,7 @@ public struct EasedValue
         _to = to;
         _seconds = seconds;
         _ease = ease;
-        _elapsed = 0f;
+        _elapsed = 0.0;
         Value = from;
         IsRunning = true;
     }
@@ -38,14 +39,15 @@ public struct EasedValue
     {
         if (!IsRunning) return Value;
         _elapsed += delta;
-        // The same slack as a tween's, so float frame deltas end on the frame a tween would.
-        if (_elapsed >= _seconds - (float)Tween.EndToleranceSeconds)
+        var duration = (double)_seconds;
+        if (duration <= 0.0 || _elapsed >= duration - Tween.EndToleranceSeconds)
         {
             Finish();
             return Value;
         }
-        var eased = Easing.Evaluate(_ease, _elapsed / _seconds);
-        Value = eased == 0f ? _from : _from + (_to - _from) * eased;
+        var progress = (float)(_elapsed / duration);
+        var eased = progress >= 1f ? 1f : progress <= 0f ? 0f : Easing.Evaluate(_ease, progress);
+        Value = eased == 1f ? _to : eased == 0f ? _from : FloatTweenMath.Lerp(_from, _to, eased);
         return Value;
     }
 

@@ -29,7 +29,8 @@ public class ActivationZone : Behaviour
     /// <summary>Raised when an accepted object leaves; the scene wires it.</summary>
     public Action? ExitEvent;
 
-    protected readonly List<Collider2D> _collidingObjects = new();
+    // Room for a few at once from the start, so the first entry of a level's zone allocates nothing.
+    protected readonly List<Collider2D> _collidingObjects = new(4);
     protected int _numberOfActivationsLeft;
 
     /// <summary>The objects accepted and still inside.</summary>

@@ -69,6 +69,12 @@ public partial class StickmanManager : Singleton<StickmanManager>, IEventListene
     private RectTransform? _flyingIcon;
     private EasedValue _flightX;
     private EasedValue _flightY;
+    // Keys flying into their exits, by exit slot, with their eased coordinates.
+    private readonly Transform?[] _givenKeys = new Transform?[2];
+    private readonly EasedValue[] _givenX = new EasedValue[2];
+    private readonly EasedValue[] _givenY = new EasedValue[2];
+    private readonly Vector3[] _givenTo = new Vector3[2];
+    private readonly bool[] _givenBegun = new bool[2];
     public bool tweeningZoom;
 
     protected override void Awake()

@@ -30,7 +30,11 @@ public partial class StickmanManager
         _flightY.Start(icon.anchoredPosition.Y, rest.Y, KEY_FLIGHT_SECONDS, Ease.OutQuad);
     }
 
-    protected override void LateUpdate() => StepKeyFlight(Time.deltaTime);
+    protected override void LateUpdate()
+    {
+        StepKeyFlight(Time.deltaTime);
+        StepGivenKeys(Time.deltaTime);
+    }
 
     private void StepKeyFlight(float delta)
     {
@@ -62,8 +66,36 @@ public partial class StickmanManager
         var world = camera.ViewportToWorldPoint(new Vector3((a.X + 0.5f * size.X) / size.X, (a.Y + size.Y) / size.Y, 0f));
         var t = key.transform;
         t.position = new Vector3(world.X, world.Y, 0f);
-        t.TweenMoveX(pos.X, KEY_FLIGHT_SECONDS).SetEase(Ease.OutBack);
-        t.TweenMoveY(pos.Y, KEY_FLIGHT_SECONDS).SetEase(Ease.OutQuart);
+        var slot = (uint)index < (uint)_givenKeys.Length ? index : 0;
+        _givenKeys[slot] = t;
+        _givenTo[slot] = pos;
+        _givenBegun[slot] = false;
+    }
+
+    /// <summary>
+    /// The keys flying from the display into their exits, one per exit slot. Each axis reads its
+    /// start and is written in turn, x then y, as two tweens of the position would, so the key
+    /// lands on the very same floats.
+    /// </summary>
+    private void StepGivenKeys(float delta)
+    {
+        for (var i = 0; i < _givenKeys.Length; i++)
+        {
+            var t = _givenKeys[i];
+            if (t is null) continue;
+            if (t.IsDestroyed)
+            {
+                _givenKeys[i] = null;
+                continue;
+            }
+            var begin = !_givenBegun[i];
+            _givenBegun[i] = true;
+            if (begin) _givenX[i].Start(t.position.X, _givenTo[i].X, KEY_FLIGHT_SECONDS, Ease.OutBack);
+            if (_givenX[i].IsRunning) t.position = t.position with { X = _givenX[i].Step(delta) };
+            if (begin) _givenY[i].Start(t.position.Y, _givenTo[i].Y, KEY_FLIGHT_SECONDS, Ease.OutQuart);
+            if (_givenY[i].IsRunning) t.position = t.position with { Y = _givenY[i].Step(delta) };
+            if (!_givenX[i].IsRunning && !_givenY[i].IsRunning) _givenKeys[i] = null;
+        }
     }
 
     private RectTransform? IconOf(int index) => (uint)index < (uint)imgKeys.Length ? imgKeys[index] : null;

@@ -25,7 +25,8 @@ public sealed class StickmanFinishLevel : ActivationZone
     public GameObject? keySprite;
     /// <summary>World position of <see cref="keySprite"/>, captured at set-up.</summary>
     public Vector3 keyPos;
-    public Tween? tweener;
+    // The door's rise or fall, stepped in LateUpdate (where a tween would step just before): no tween per open.
+    private EasedValue _door;
     /// <summary>The wave of the figure that opened the gate.</summary>
     public CharacterWaveHand? characterWaveHand;
 
@@ -100,7 +101,13 @@ public sealed class StickmanFinishLevel : ActivationZone
 
     private void MoveDoor(float y, Ease ease)
     {
-        tweener?.Kill();
-        tweener = imgGate?.TweenLocalMoveY(y, DOOR_SECONDS).SetEase(ease);
+        if (imgGate is null) return;
+        _door.Start(imgGate.localPosition.Y, y, DOOR_SECONDS, ease);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_door.IsRunning || imgGate is null) return;
+        imgGate.localPosition = imgGate.localPosition with { Y = _door.Step(Time.deltaTime) };
     }
 }

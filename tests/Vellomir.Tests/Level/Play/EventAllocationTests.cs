@@ -5,35 +5,41 @@ using Vellomir.Prefabs;
 namespace Vellomir.Tests.Level.Play;
 
 /// <summary>
-/// Frames where something happens (a coin picked, a key picked, a swap) allocate nothing once
-/// each has happened once: their floating text, icon flight and button turn reuse what the first
-/// one built, with no tween or closure per play.
+/// Frames where something happens (a coin picked, a key picked, a swap, a gate opened with its
+/// key and closed behind) allocate nothing once each has happened once: their floating text,
+/// icon and key flights, door and button turn reuse what the first one built, with no tween or
+/// closure per play.
 /// </summary>
 [Collection(AllocationCollection.Name)]
 public sealed class EventAllocationTests
 {
-    public enum PlayEvent { Coin, Key, Swap }
+    public enum PlayEvent { Coin, Key, Swap, Gate }
 
     private const int Plays = 5;
     private const float CoinX = 6f;
     private const float KeyX = 6f;
     private const float KeyY = 5.6f;
     private const float Spacing = 3f;
+    private const float GateX = -10f;
+    private const float GateSpacing = -6f;
 
     [Theory]
     [InlineData(PlayEvent.Coin)]
     [InlineData(PlayEvent.Key)]
     [InlineData(PlayEvent.Swap)]
+    [InlineData(PlayEvent.Gate)]
     public void An_event_frame_and_the_effect_it_starts_allocate_nothing(PlayEvent kind)
     {
         var coins = new List<CoinItem>();
         var keys = new List<KeyItem>();
+        var gates = new List<StickmanFinishLevel>();
         using var s = new LevelPlayScene(extra: (_, root) =>
         {
             for (var i = 0; i < Plays; i++)
             {
                 coins.Add(CoinPrefab.Create(root, new Vector2(CoinX + i * Spacing, 0.6f)));
                 keys.Add(KeyPrefab.Create(root, new Vector2(KeyX + i * Spacing, KeyY), 0));
+                if (kind == PlayEvent.Gate) gates.Add(GatePrefab.Create(root, new Vector2(GateX + i * GateSpacing, 0f), 0));
             }
         });
         s.Host.StepSeconds(1f);
@@ -45,6 +51,13 @@ public sealed class EventAllocationTests
                 case PlayEvent.Coin: s.Put(s.Blue, new Vector2(coins[played].transform.position.X, 0.02f), 1); break;
                 case PlayEvent.Key: s.Put(s.Blue, new Vector2(keys[played].transform.position.X, KeyY - 0.58f), 1); break;
                 case PlayEvent.Swap: s.Swap(); break;
+                case PlayEvent.Gate:
+                    s.Controller.PickedKey(0, Vector3.Zero);
+                    s.Put(s.Blue, new Vector2(gates[played].transform.position.X, 0.02f), 1);
+                    s.Host.StepSeconds(1.2f);
+                    // Out again: the door drops behind.
+                    s.Put(s.Blue, new Vector2(gates[played].transform.position.X + 3f, 0.02f), 1);
+                    break;
             }
             played++;
             // Long enough for the text to fade, the icon to land and the button to turn.
@@ -61,6 +74,7 @@ public sealed class EventAllocationTests
             case PlayEvent.Coin: Assert.All(coins, c => Assert.True(c.Picked)); break;
             case PlayEvent.Key: Assert.All(keys, k => Assert.True(k.Picked)); break;
             case PlayEvent.Swap: Assert.Same(played % 2 == 1 ? s.Red : s.Blue, s.Controlled); break;
+            case PlayEvent.Gate: Assert.All(gates, g => Assert.True(g.keyIndex)); break;
         }
         Assert.Equal(0L, allocated);
     }
