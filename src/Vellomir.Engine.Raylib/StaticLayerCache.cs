@@ -37,11 +37,11 @@ internal sealed class StaticLayerCache : IDisposable
     public void Paint(DrawList list, RaylibDrawer drawer)
     {
         var runs = list.StaticRuns;
-        for (var slot = 0; slot < runs.Length; slot++)
+        for (var i = 0; i < runs.Length; i++)
         {
-            var run = runs[slot];
+            var run = runs[i];
             if (!run.Fresh) continue;
-            ref var picture = ref _pictures[slot];
+            ref var picture = ref _pictures[run.Slot];
             if (picture.Id == 0)
             {
                 picture = RL.LoadRenderTexture(_width, _height);
@@ -63,7 +63,7 @@ internal sealed class StaticLayerCache : IDisposable
                 RL.EndBlendMode();
             }
             RL.EndTextureMode();
-            list.SetCachedKey(slot, run.Key);
+            list.SetCachedKey(run.Slot, run.Key);
         }
     }
 
@@ -75,12 +75,12 @@ internal sealed class StaticLayerCache : IDisposable
     {
         var runs = list.StaticRuns;
         var at = 0;
-        for (var slot = 0; slot < runs.Length; slot++)
+        for (var i = 0; i < runs.Length; i++)
         {
-            var run = runs[slot];
+            var run = runs[i];
             if (run.Start > at) drawer.Draw(list, at, run.Start, clear: false);
-            if (run.Base) Copy(_pictures[slot]);
-            else Blend(_pictures[slot]);
+            if (run.Base) Copy(_pictures[run.Slot]);
+            else Blend(_pictures[run.Slot]);
             at = run.End;
         }
         drawer.Draw(list, at, list.Count, clear: false);

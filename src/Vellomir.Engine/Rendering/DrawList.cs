@@ -34,9 +34,9 @@ public sealed class DrawList
     private readonly long[] _cachedKeys = new long[MaxStaticRuns];
 
     /// <summary>
-    /// This frame's runs of static layers in paint order, slot by slot: each either painted into
-    /// the list (<see cref="StaticRun.Fresh"/>, for a backend to keep) or left out because the
-    /// backend holds that slot's picture under the same key.
+    /// This frame's held runs of static layers in paint order: each either painted into the list
+    /// (<see cref="StaticRun.Fresh"/>, for a backend to keep in its <see cref="StaticRun.Slot"/>) or
+    /// left out because the backend holds that slot's picture under the same key.
     /// </summary>
     public ReadOnlySpan<StaticRun> StaticRuns => _runs.AsSpan(0, StaticRunCount);
 

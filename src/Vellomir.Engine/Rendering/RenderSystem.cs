@@ -22,6 +22,10 @@ public sealed class RenderSystem : IFrameSystem
     private int _sortedCount;
     /// <summary>Set when a renderer was enabled or disabled since the last frame: the order is gathered anew.</summary>
     private bool _membersChanged;
+    /// <summary>Still runs met so far in the frame being built: the next one's slot.</summary>
+    private int _staticRuns;
+    /// <summary>Each slot's key in the last built frame: a run is held only once it stays the same for a frame.</summary>
+    private readonly long[] _lastStaticKeys = new long[DrawList.MaxStaticRuns];
 
     public int ScreenWidth { get; private set; } = DefaultWidth;
     public int ScreenHeight { get; private set; } = DefaultHeight;
@@ -106,6 +110,7 @@ public sealed class RenderSystem : IFrameSystem
         var camera = MainCamera;
         list.ClearColor = camera?.backgroundColor ?? Color.black;
         var count = camera is null ? 0 : SortRenderers();
+        _staticRuns = 0;
         var next = EmitWorld(list, camera, count, 0, SortingLayers.Overlay);
 
         SortCanvases();
@@ -150,7 +155,7 @@ public sealed class RenderSystem : IFrameSystem
             if (r.sortingLayerID >= layerLimit) break;
             if (!r.isActiveAndEnabled) { i++; continue; }
             if ((camera.cullingMask & (1 << r.gameObject.layer)) == 0) { r.isVisible = false; i++; continue; }
-            if (r.isStaticLayer && list.StaticRunCount < DrawList.MaxStaticRuns)
+            if (r.isStaticLayer && _staticRuns < DrawList.MaxStaticRuns)
             {
                 i = EmitStatic(list, camera, view, count, i, layerLimit);
                 continue;
@@ -180,12 +185,12 @@ public sealed class RenderSystem : IFrameSystem
 
     /// <summary>
     /// A run of static layers from <paramref name="from"/>: left out when the backend holds its
-    /// picture in the next slot under the same key, else emitted and reported so the backend can
-    /// keep it. Returns where the run ends.
+    /// picture in the run's slot under the same key, else emitted, and reported so the backend can
+    /// keep it once it looks as it did last frame. Returns where the run ends.
     /// </summary>
     private int EmitStatic(DrawList list, Camera camera, in Rect view, int count, int from, int layerLimit)
     {
-        var slot = list.StaticRunCount;
+        var slot = _staticRuns++;
         var isBase = from == 0;
         // FNV-1a over the slot, the view, the target and each layer's identity, pose and content.
         var key = unchecked((long)14695981039346656037UL);
@@ -206,16 +211,20 @@ public sealed class RenderSystem : IFrameSystem
             key = Mix(key, r.ContentHash, r.sortingOrder);
         }
         if (key == 0) key = 1;
+        // Scenery that changes every frame (a panning camera) would be painted twice a frame if held.
+        var steady = key == _lastStaticKeys[slot];
+        _lastStaticKeys[slot] = key;
         var start = list.Count;
         if (key == list.CachedKey(slot))
         {
             for (var i = from; i < end; i++) _sorted[i].isVisible = Overlaps(view, _sorted[i].bounds);
-            list.AddStaticRun(new StaticRun(key, start, start, Fresh: false, isBase));
+            list.AddStaticRun(new StaticRun(slot, key, start, start, Fresh: false, isBase));
             return end;
         }
         for (var i = from; i < end; i++) EmitOne(list, view, _sorted[i]);
         // A short run is cheaper drawn than held; the base replaces the clear, so it is always worth holding.
-        if (isBase || list.Count - start >= MinHeldRunCommands) list.AddStaticRun(new StaticRun(key, start, list.Count, Fresh: true, isBase));
+        if (steady && (isBase || list.Count - start >= MinHeldRunCommands))
+            list.AddStaticRun(new StaticRun(slot, key, start, list.Count, Fresh: true, isBase));
         return end;
     }
 

@@ -126,9 +126,12 @@ public sealed class DrawOrderTests
         Shape("figure", 0, 0, 0f, Color.red);
         var render = RenderSystem.Of(host.Runtime);
         var list = new DrawList();
+        // Held only once it looked the same for a frame.
+        render.Build(list);
+        Assert.Empty(list.StaticRuns.ToArray());
         render.Build(list);
         var painted = Assert.Single(list.StaticRuns.ToArray());
-        Assert.Equal(new StaticRun(painted.Key, 0, 2, Fresh: true, Base: true), painted);
+        Assert.Equal(new StaticRun(0, painted.Key, 0, 2, Fresh: true, Base: true), painted);
         Assert.Equal([Color.blue, Color.green, Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
         // What a backend does once it has painted the scenery.
         list.SetCachedKey(0, painted.Key);
@@ -143,21 +146,27 @@ public sealed class DrawOrderTests
         }
         render.Build(list);
 
-        var run = list.StaticRuns[0];
-        Assert.Equal(reused, !run.Fresh);
         if (reused)
         {
+            var run = Assert.Single(list.StaticRuns.ToArray());
+            Assert.False(run.Fresh);
             Assert.Equal((0, 0), (run.Start, run.End));
             Assert.Equal([Color.red], Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
         }
         else
         {
-            Assert.True(run.End > run.Start);
+            // Changed this frame: drawn as it is, then held again once it stays put.
+            Assert.Empty(list.StaticRuns.ToArray());
+            Assert.Contains(Color.red, Array.ConvertAll(list.Commands.ToArray(), c => c.Color));
+            Assert.True(list.Count > 1);
+            render.Build(list);
+            var run = Assert.Single(list.StaticRuns.ToArray());
+            Assert.True(run.Fresh && run.End > run.Start);
             Assert.NotEqual(list.CachedKey(0), run.Key);
         }
     }
 
-    public enum TerrainChange { None, MoveCloud, Recolour, Few }
+    public enum TerrainChange { None, MoveCloud, Recolour }
 
     /// <summary>Sky, a drifting cloud, then terrain: each still run is held on its own, and a change repaints only its run.</summary>
     [Theory]
@@ -182,10 +191,11 @@ public sealed class DrawOrderTests
         var render = RenderSystem.Of(host.Runtime);
         var list = new DrawList();
         render.Build(list);
+        render.Build(list);
         var runs = list.StaticRuns.ToArray();
         Assert.Equal(2, runs.Length);
-        Assert.Equal(new StaticRun(runs[0].Key, 0, 1, Fresh: true, Base: true), runs[0]);
-        Assert.Equal(new StaticRun(runs[1].Key, 2, 2 + terrain.Count, Fresh: true, Base: false), runs[1]);
+        Assert.Equal(new StaticRun(0, runs[0].Key, 0, 1, Fresh: true, Base: true), runs[0]);
+        Assert.Equal(new StaticRun(1, runs[1].Key, 2, 2 + terrain.Count, Fresh: true, Base: false), runs[1]);
         list.SetCachedKey(0, runs[0].Key);
         list.SetCachedKey(1, runs[1].Key);
 
@@ -194,17 +204,22 @@ public sealed class DrawOrderTests
         render.Build(list);
 
         runs = list.StaticRuns.ToArray();
-        Assert.Equal(2, runs.Length);
-        Assert.Equal(skyFresh, runs[0].Fresh);
-        Assert.Equal(terrainFresh, runs[1].Fresh);
         var expected = new List<Color> { Color.white };
         if (terrainFresh)
         {
-            Assert.Equal((1, 1 + terrain.Count), (runs[1].Start, runs[1].End));
+            // The changed terrain is drawn as it is this frame (the sky stays held), and held anew the next.
+            Assert.Equal(new StaticRun(0, runs[0].Key, 0, 0, Fresh: skyFresh, Base: true), Assert.Single(runs));
             expected.AddRange(terrain.ConvertAll(t => t.color));
+            render.Build(list);
+            runs = list.StaticRuns.ToArray();
+            Assert.Equal(2, runs.Length);
+            Assert.Equal(new StaticRun(1, runs[1].Key, 1, 1 + terrain.Count, Fresh: true, Base: false), runs[1]);
         }
         else
         {
+            Assert.Equal(2, runs.Length);
+            Assert.Equal(skyFresh, runs[0].Fresh);
+            Assert.False(runs[1].Fresh);
             Assert.Equal((1, 1), (runs[1].Start, runs[1].End));
         }
         expected.Add(Color.red);
@@ -223,11 +238,31 @@ public sealed class DrawOrderTests
         var render = RenderSystem.Of(host.Runtime);
         var list = new DrawList();
         render.Build(list);
+        render.Build(list);
         var only = Assert.Single(list.StaticRuns.ToArray());
         Assert.True(only.Base);
         list.SetCachedKey(0, only.Key);
         render.Build(list);
         Assert.False(Assert.Single(list.StaticRuns.ToArray()).Fresh);
         Assert.Equal(1 + RenderSystem.MinHeldRunCommands - 1, list.Count);
+    }
+
+    [Fact]
+    public void Scenery_under_a_panning_camera_is_drawn_as_it_is_and_held_once_the_camera_stops()
+    {
+        using var host = TestHost.Create();
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        Shape("sky", SortingLayers.IdOf("Background"), 0, 0f, Color.blue).isStaticLayer = true;
+        var render = RenderSystem.Of(host.Runtime);
+        var list = new DrawList();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            camera.transform.position = new Vector3(0.1f * frame, 0f, -10f);
+            render.Build(list);
+            Assert.Empty(list.StaticRuns.ToArray());
+            Assert.Equal(1, list.Count);
+        }
+        render.Build(list);
+        Assert.True(Assert.Single(list.StaticRuns.ToArray()).Fresh);
     }
 }
