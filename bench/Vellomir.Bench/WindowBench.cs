@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vellomir.Engine.Raylib;
+using Vellomir.Replays;
 
 namespace Vellomir.Bench;
 
@@ -7,10 +8,11 @@ namespace Vellomir.Bench;
 /// The process's CPU time over 60 frames paced at 60 per second: the game's window on a busy
 /// level, then a bare raylib window in the same process; their ratio. Level 3 holds all its
 /// scenery in one picture; Level 1's drifting clouds split it in two (sky, then hills and terrain).
+/// Level 1 is also measured played by its replay, the camera following the figures.
 /// </summary>
 internal sealed class WindowBench : IBenchCase
 {
-    private static readonly string[] s_levels = ["Level 3", "Level 1"];
+    private static readonly (string Level, bool Played)[] s_cases = [("Level 3", false), ("Level 1", false), ("Level 1", true)];
     private const int Frames = 60;
     private const int Rounds = 3;
 
@@ -24,36 +26,38 @@ internal sealed class WindowBench : IBenchCase
             return;
         }
         var highest = 0.0;
-        foreach (var level in s_levels)
+        foreach (var (level, played) in s_cases)
         {
             var game = new double[Rounds];
             var bare = new double[Rounds];
             var ratios = new double[Rounds];
             for (var r = 0; r < Rounds; r++)
             {
-                game[r] = GameCpuMillis(level);
+                game[r] = GameCpuMillis(level, played);
                 bare[r] = BareCpuMillis();
                 ratios[r] = game[r] / bare[r];
             }
-            var slug = level.ToLowerInvariant().Replace(' ', '_');
+            var slug = level.ToLowerInvariant().Replace(' ', '_') + (played ? "_played" : "");
             report.Figure($"{slug}_game_cpu_ms_per_60_frames", BenchReport.Median(game));
             report.Figure($"{slug}_bare_window_cpu_ms_per_60_frames", BenchReport.Median(bare));
             report.Figure($"{slug}_ratio", BenchReport.Median(ratios));
             highest = Math.Max(highest, BenchReport.Median(ratios));
         }
-        // The worst of the levels.
+        // The worst of the cases.
         report.Figure("ratio", highest);
     }
 
-    private static double GameCpuMillis(string level)
+    private static double GameCpuMillis(string level, bool played)
     {
+        var replay = played ? ReplayFile.Read(ReplayPath(level)) : null;
         using var host = new HeadlessHost(new RuntimeOptions
         {
             Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
-            Seed = 1,
+            Seed = replay?.Seed ?? 1,
             BuildList = GameScenes.Create(),
         });
         host.LoadScene(level);
+        if (replay is not null) host.Runtime.AddSystem(new ReplayPlayer(host.Runtime, replay));
         using var window = new WindowHost(host.Runtime, new WindowOptions { Title = "Vellomir bench" });
         window.Services.Add(new RaylibAudioOutput(host.Runtime.Audio));
         window.Open();
@@ -66,6 +70,10 @@ internal sealed class WindowBench : IBenchCase
         window.Close();
         return cpu;
     }
+
+    private static string ReplayPath(string level) =>
+        Path.Combine(AppContext.BaseDirectory, "content", "replays",
+            "level-" + level["Level ".Length..] + ".replay");
 
     private static double BareCpuMillis()
     {
