@@ -229,9 +229,9 @@ public static partial class LevelPrefabs
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
         AddMechanisms(registry);
-        AddPlatforms(registry);
-        AddBeams(registry);
-        AddPowerPickups(registry);
+        registry.AddMechanisms(AddPlatforms);
+        registry.AddMechanisms(AddBeams);
+        registry.AddMechanisms(AddPowerPickups);
         AddDecorations(registry);
         return registry;
     }
