@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vellomir.Level.Format;
 
 namespace Vellomir.Tests;
 
@@ -22,11 +23,18 @@ public sealed class ScreenshotTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
+    /// <summary>Every shipped level, by its file, and the showcase.</summary>
+    public static TheoryData<string, string, string> Scenes()
+    {
+        var data = new TheoryData<string, string, string>();
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+        for (var n = 1; n <= LevelLibrary.Files(folder).Count; n++) data.Add($"level-{n}", "--level", $"Level {n}");
+        data.Add("showcase", "--scene", "Showcase");
+        return data;
+    }
+
     [DisplayTheory]
-    [InlineData("level-1", "--level", "Level 1")]
-    [InlineData("level-2", "--level", "Level 2")]
-    [InlineData("level-3", "--level", "Level 3")]
-    [InlineData("showcase", "--scene", "Showcase")]
+    [MemberData(nameof(Scenes))]
     public void The_picture_matches_the_reference(string name, string option, string scene)
     {
         Directory.CreateDirectory(_dir);
@@ -43,7 +51,10 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(process.WaitForExit(60_000), "the game did not exit within a minute");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}:\n{stdout.Result}{stderr.Result}");
 
-        var expected = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "Screenshots", name + ".png"));
+        var reference = Path.Combine(AppContext.BaseDirectory, "Screenshots", name + ".png");
+        Assert.True(File.Exists(reference),
+            $"no reference picture tests/Vellomir.Tests/Screenshots/{name}.png: take it with `{option} \"{scene}\" --frames 120 --screenshot FILE` under xvfb-run -s \"-screen 0 1280x1024x24\" and look at it first");
+        var expected = PngImage.Read(reference);
         var actual = PngImage.Read(shot);
         Assert.True(expected.Width == actual.Width && expected.Height == actual.Height,
             $"the window is {actual.Width}x{actual.Height}, the reference {expected.Width}x{expected.Height}: run under xvfb-run -s \"-screen 0 1280x1024x24\"");
