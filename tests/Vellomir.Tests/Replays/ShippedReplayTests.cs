@@ -18,7 +18,7 @@ public sealed class ShippedReplayTests
         var output = new StringWriter();
         Assert.True(LevelCheck.Run(ContentPath("levels"), Prefabs.LevelPrefabs.Create(), output) == 0, output.ToString());
         var count = LevelLibrary.Files(ContentPath("levels")).Count;
-        Assert.True(count >= 22, $"{count} levels");
+        Assert.True(count >= 30, $"{count} levels");
         for (var n = 1; n <= count; n++) Assert.True(File.Exists(ContentPath("replays", $"level-{n}.replay")), $"level {n} has no replay");
     }
 
