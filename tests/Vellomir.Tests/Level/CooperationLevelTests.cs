@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21, 22 and 25 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22, 25 and 26 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -31,6 +31,9 @@ public sealed class CooperationLevelTests
     // Wheel and tunnel: blue walks under the wheel and past the spider with nobody on the ledge's
     // plate; the bar at the tunnel's end (x 26.75) stays up.
     [InlineData(25, "1 right|400", 26.75f)]
+    // Two ice pools: blue wades the first and throws the lever that freezes it for red, then walks
+    // on alone into the second, which only red's lever beyond it freezes, and drowns there (x 29).
+    [InlineData(26, "1 right|150 right jump|172 right|500", 29f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
