@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21 and 22 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22, 25 and 26 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -28,6 +28,12 @@ public sealed class CooperationLevelTests
     // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
     // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
     [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
+    // Wheel and tunnel: blue walks under the wheel and past the spider with nobody on the ledge's
+    // plate; the bar at the tunnel's end (x 26.75) stays up.
+    [InlineData(25, "1 right|400", 26.75f)]
+    // Two ice pools: blue wades the first and throws the lever that freezes it for red, then walks
+    // on alone into the second, which only red's lever beyond it freezes, and drowns there (x 29).
+    [InlineData(26, "1 right|150 right jump|172 right|500", 29f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
