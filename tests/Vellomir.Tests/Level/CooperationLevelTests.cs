@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21 and 22 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22 and 27 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -28,6 +28,10 @@ public sealed class CooperationLevelTests
     // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
     // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
     [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
+    // Crumbling ledges and spinner: red crosses first and blue sets off at once; the ledges are
+    // still growing back and the spinner is not flat when blue gets there, so blue drops into the
+    // pool and is back on the start side (x 10).
+    [InlineData(27, "1 swap|2|340 right|380 right jump|388 right|423 right jump|431 right|473 right jump|481 right|523 right jump|531 right|560|565 swap|566|570 right|630 right jump|638 right|680|900", 10f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
