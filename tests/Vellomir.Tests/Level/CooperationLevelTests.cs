@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21, 22 and 27 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
+/// Levels 15, 16, 20, 21, 22, 27 and 28 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -32,6 +32,9 @@ public sealed class CooperationLevelTests
     // still growing back and the spinner is not flat when blue gets there, so blue drops into the
     // pool and is back on the start side (x 10).
     [InlineData(27, "1 swap|2|340 right|380 right jump|388 right|423 right jump|431 right|473 right jump|481 right|523 right jump|531 right|560|565 swap|566|570 right|630 right jump|638 right|680|900", 10f)]
+    // Plate, bar and lever lift: blue walks on alone over the plate; with nobody left standing on
+    // it the bar in the tunnel's mouth has risen again (x 13.25) before blue gets there.
+    [InlineData(28, "1 right|300", 13.25f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
