@@ -28,10 +28,10 @@ public sealed class CooperationLevelTests
     // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
     // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
     [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
-    // Crumbling ledges and spinner: red crosses first and blue sets off at once; the ledges are
-    // still growing back and the spinner is not flat when blue gets there, so blue drops into the
-    // pool and is back on the start side (x 10).
-    [InlineData(27, "1 swap|2|340 right|380 right jump|388 right|423 right jump|431 right|473 right jump|481 right|523 right jump|531 right|560|565 swap|566|570 right|630 right jump|638 right|680|900", 10f)]
+    // Spinner and crumbling ledges: red crosses first and blue sets off at once in the same
+    // rhythm; the first ledge is still growing back when blue jumps to it from the spinner, so
+    // blue drops into the pool and is back on the start side (x 10).
+    [InlineData(27, "1 swap|2|400 right|441 right jump|449 right|482 right jump|490 right|532 right jump|540 right|582 right jump|590 right|600|610 swap|611|615 right|676 right jump|684 right|717 right jump|725 right|767 right jump|775 right|817 right jump|825 right|830|1000", 10f)]
     // Plate, bar and lever lift: blue walks on alone over the plate; with nobody left standing on
     // it the bar in the tunnel's mouth has risen again (x 13.25) before blue gets there.
     [InlineData(28, "1 right|300", 13.25f)]
