@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21, 22, 25 and 26 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22 and 25 to 28 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -34,6 +34,13 @@ public sealed class CooperationLevelTests
     // Two ice pools: blue wades the first and throws the lever that freezes it for red, then walks
     // on alone into the second, which only red's lever beyond it freezes, and drowns there (x 29).
     [InlineData(26, "1 right|150 right jump|172 right|500", 29f)]
+    // Spinner and crumbling ledges: red crosses first and blue sets off at once in the same
+    // rhythm; the first ledge is still growing back when blue jumps to it from the spinner, so
+    // blue drops into the pool and is back on the start side (x 10).
+    [InlineData(27, "1 swap|2|400 right|441 right jump|449 right|482 right jump|490 right|532 right jump|540 right|582 right jump|590 right|600|610 swap|611|615 right|676 right jump|684 right|717 right jump|725 right|767 right jump|775 right|817 right jump|825 right|830|1000", 10f)]
+    // Plate, bar and lever lift: blue walks on alone over the plate; with nobody left standing on
+    // it the bar in the tunnel's mouth has risen again (x 13.25) before blue gets there.
+    [InlineData(28, "1 right|300", 13.25f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));

@@ -47,12 +47,15 @@ public sealed class ShippedReplayTests
     [InlineData(22, "Level 23")]
     [InlineData(25, "Level 26")]
     [InlineData(26, "Level 27")]
+    [InlineData(27, "Level 28")]
+    [InlineData(28, "Level 29")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
-        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), store);
-        PlayerPrefs.SetInt("Coin", 100);
         var replay = Load(level);
+        // The game plays a replay with the seed it names; a level with a random shake must meet the same one here.
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), store, seed: replay.Seed);
+        PlayerPrefs.SetInt("Coin", 100);
 
         var result = ReplayRun.Play(host, replay);
 
