@@ -1,11 +1,12 @@
 using Vellomir.Engine;
+using Vellomir.Framework;
 using Vellomir.Prefabs;
 using Vellomir.Replays;
 
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21 and 22 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22 and 23 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -28,6 +29,9 @@ public sealed class CooperationLevelTests
     // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
     // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
     [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
+    // Lift, door and bar: blue rides the lift (which opens the corridor's door for red), but with
+    // nobody on the corridor's plate the gallery's bar (x 25.75) stays down in front of blue.
+    [InlineData(23, "1 right|52|215 right|500", 25.75f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
@@ -40,5 +44,31 @@ public sealed class CooperationLevelTests
         Assert.False(result.Won, result.Line);
         var blue = GameObject.Find(StickmanPrefab.NameOf(0))!.transform.position;
         Assert.True(blue.X < stopX, $"blue got to x {blue.X}, past {stopX}");
+    }
+
+    [Fact]
+    public void Level_23s_flame_burns_red_when_it_goes_while_the_head_breathes()
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        // The shipped way, but red leaves its waiting place at 600, as the head draws breath, not at 506 after a flame.
+        var replay = ReplayFile.Parse("vellomir-replay 1\nlevel Level 23\nseed 1\nlength 720\n1 right\n52\n215 right\n375\n385 swap\n386\n390 right\n404 right jump\n420 right\n496\n600 right\n720\n", "level 23 fire");
+        var deaths = 0;
+        var listener = EventBus.Register<GameEvent>(e =>
+        {
+            if (e.Type == GameEventType.PlayerDeath) deaths++;
+        });
+        try
+        {
+            var result = ReplayRun.Play(host, replay);
+            Assert.False(result.Won, result.Line);
+        }
+        finally
+        {
+            EventBus.Unregister(listener);
+        }
+
+        Assert.True(deaths >= 1, "red walked through the flame");
+        var red = GameObject.Find(StickmanPrefab.NameOf(1))!.transform.position;
+        Assert.True(red.X < 20f, $"red got to x {red.X}, past the dragon's step");
     }
 }
