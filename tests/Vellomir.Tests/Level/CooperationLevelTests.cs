@@ -6,7 +6,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21, 22 and 23 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22, 23 and 24 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -32,6 +32,9 @@ public sealed class CooperationLevelTests
     // Lift, door and bar: blue rides the lift (which opens the corridor's door for red), but with
     // nobody on the corridor's plate the gallery's bar (x 25.75) stays down in front of blue.
     [InlineData(23, "1 right|52|215 right|500", 25.75f)]
+    // Swing, weight and bar: blue swings over, drops the weight, climbs it to the cage's ledge and
+    // holds the near plate, then walks on alone; with nobody on the far plate the bar (x 33.75) rises.
+    [InlineData(24, "1 right|34|355 right jump|370 right|385|505 right jump|527 right|586|590 jump|600 left|620|700 right|715 right jump|730 right|775|785 right jump|800 right|830|850 right|1100", 33.75f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
@@ -46,12 +49,18 @@ public sealed class CooperationLevelTests
         Assert.True(blue.X < stopX, $"blue got to x {blue.X}, past {stopX}");
     }
 
-    [Fact]
-    public void Level_23s_flame_burns_red_when_it_goes_while_the_head_breathes()
+    [Theory]
+    // Level 23: red leaves its waiting place as the dragon head draws breath (600), not after a
+    // flame (506), and burns; it comes back before the fire, short of the step (x 20).
+    [InlineData(23, 1, "1 right|52|215 right|375|385 swap|386|390 right|404 right jump|420 right|496|600 right|720", 20f)]
+    // Level 24: blue jumps under the weight at the ledge's wall and stays there; the weight falls
+    // on it, and it comes back on the far bank (x 25).
+    [InlineData(24, 0, "1 right|34|355 right jump|370 right|385|505 right jump|527 right|620 right jump|640 right|760", 25f)]
+    public void A_figure_that_goes_at_the_wrong_moment_is_killed_and_comes_back_before_the_hazard(int level, int order, string actions, float backX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
-        // The shipped way, but red leaves its waiting place at 600, as the head draws breath, not at 506 after a flame.
-        var replay = ReplayFile.Parse("vellomir-replay 1\nlevel Level 23\nseed 1\nlength 720\n1 right\n52\n215 right\n375\n385 swap\n386\n390 right\n404 right jump\n420 right\n496\n600 right\n720\n", "level 23 fire");
+        var lines = actions.Split('|');
+        var replay = ReplayFile.Parse($"vellomir-replay 1\nlevel Level {level}\nseed 1\nlength {lines[^1]}\n{string.Join('\n', lines)}\n", $"level {level} too soon");
         var deaths = 0;
         var listener = EventBus.Register<GameEvent>(e =>
         {
@@ -67,8 +76,8 @@ public sealed class CooperationLevelTests
             EventBus.Unregister(listener);
         }
 
-        Assert.True(deaths >= 1, "red walked through the flame");
-        var red = GameObject.Find(StickmanPrefab.NameOf(1))!.transform.position;
-        Assert.True(red.X < 20f, $"red got to x {red.X}, past the dragon's step");
+        Assert.True(deaths >= 1, "the figure got through unharmed");
+        var figure = GameObject.Find(StickmanPrefab.NameOf(order))!.transform.position;
+        Assert.True(figure.X < backX, $"the figure is at x {figure.X}, past {backX}");
     }
 }
