@@ -151,6 +151,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = MovingPlatform,
+            MovesByItself = true,
             Shape = ObjectShape.Path,
             Colour = "#b08ce8",
             Parameters =

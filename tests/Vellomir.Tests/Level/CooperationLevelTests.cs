@@ -1,11 +1,12 @@
 using Vellomir.Engine;
+using Vellomir.Framework;
 using Vellomir.Prefabs;
 using Vellomir.Replays;
 
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21, 22 and 25 to 28 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
+/// Levels 15, 16, 20 to 28 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -28,6 +29,12 @@ public sealed class CooperationLevelTests
     // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
     // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
     [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
+    // Lift, door and bar: blue rides the lift (which opens the corridor's door for red), but with
+    // nobody on the corridor's plate the gallery's bar (x 25.75) stays down in front of blue.
+    [InlineData(23, "1 right|52|215 right|500", 25.75f)]
+    // Swing, weight and bar: blue swings over, drops the weight, climbs it to the cage's ledge and
+    // holds the near plate, then walks on alone; with nobody on the far plate the bar (x 33.75) rises.
+    [InlineData(24, "1 right|34|355 right jump|370 right|385|505 right jump|527 right|586|590 jump|600 left|620|700 right|715 right jump|730 right|775|785 right jump|800 right|830|850 right|1100", 33.75f)]
     // Wheel and tunnel: blue walks under the wheel and past the spider with nobody on the ledge's
     // plate; the bar at the tunnel's end (x 26.75) stays up.
     [InlineData(25, "1 right|400", 26.75f)]
@@ -53,5 +60,37 @@ public sealed class CooperationLevelTests
         Assert.False(result.Won, result.Line);
         var blue = GameObject.Find(StickmanPrefab.NameOf(0))!.transform.position;
         Assert.True(blue.X < stopX, $"blue got to x {blue.X}, past {stopX}");
+    }
+
+    [Theory]
+    // Level 23: red leaves its waiting place as the dragon head draws breath (600), not after a
+    // flame (506), and burns; it comes back before the fire, short of the step (x 20).
+    [InlineData(23, 1, "1 right|52|215 right|375|385 swap|386|390 right|404 right jump|420 right|496|600 right|720", 20f)]
+    // Level 24: blue jumps under the weight at the ledge's wall and stays there; the weight falls
+    // on it, and it comes back on the far bank (x 25).
+    [InlineData(24, 0, "1 right|34|355 right jump|370 right|385|505 right jump|527 right|620 right jump|640 right|760", 25f)]
+    public void A_figure_that_goes_at_the_wrong_moment_is_killed_and_comes_back_before_the_hazard(int level, int order, string actions, float backX)
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
+        var lines = actions.Split('|');
+        var replay = ReplayFile.Parse($"vellomir-replay 1\nlevel Level {level}\nseed 1\nlength {lines[^1]}\n{string.Join('\n', lines)}\n", $"level {level} too soon");
+        var deaths = 0;
+        var listener = EventBus.Register<GameEvent>(e =>
+        {
+            if (e.Type == GameEventType.PlayerDeath) deaths++;
+        });
+        try
+        {
+            var result = ReplayRun.Play(host, replay);
+            Assert.False(result.Won, result.Line);
+        }
+        finally
+        {
+            EventBus.Unregister(listener);
+        }
+
+        Assert.True(deaths >= 1, "the figure got through unharmed");
+        var figure = GameObject.Find(StickmanPrefab.NameOf(order))!.transform.position;
+        Assert.True(figure.X < backX, $"the figure is at x {figure.X}, past {backX}");
     }
 }

@@ -45,6 +45,8 @@ public sealed class ShippedReplayTests
     [InlineData(20, "Level 21")]
     [InlineData(21, "Level 22")]
     [InlineData(22, "Level 23")]
+    [InlineData(23, "Level 24")]
+    [InlineData(24, "Level 25")]
     [InlineData(25, "Level 26")]
     [InlineData(26, "Level 27")]
     [InlineData(27, "Level 28")]
