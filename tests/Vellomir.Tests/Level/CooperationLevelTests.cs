@@ -5,7 +5,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20, 21 and 22 are built so that one figure holds while the other passes: a figure that
+/// Levels 15, 16, 20, 21, 22 and 29 are built so that one figure holds while the other passes: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -28,6 +28,10 @@ public sealed class CooperationLevelTests
     // Lift worked from both ends: red rides up while blue holds the floor plate, then never steps
     // on the ledge's plate; blue waits on the lift, which stays in its shaft below the ledge (x 13).
     [InlineData(22, "1 swap|2|10 right|77|85 swap|86|95 right|147|255 swap|256|265 right|330|340 swap|341|350 left|362|440 right|486|800", 13f)]
+    // Beam and ferry: red rides the lift, times the two spiders and crosses the bridge but never stands
+    // on the far plate; the mirror stays turned down, the ferry stays at the near bank and blue,
+    // walking on, ends in the river and back on the near side (x 26 is the far bank).
+    [InlineData(29, "1 right|88|100 swap|101|110 left|180|380 right|705|1255 swap|1256|1265 right|1399|1500", 26f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));
