@@ -46,6 +46,7 @@ public sealed class ShippedReplayTests
     [InlineData(21, "Level 22")]
     [InlineData(22, "Level 23")]
     [InlineData(29, "Level 30")]
+    [InlineData(30, "Level 31")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
