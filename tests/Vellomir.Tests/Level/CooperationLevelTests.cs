@@ -6,7 +6,7 @@ using Vellomir.Replays;
 namespace Vellomir.Tests.Level;
 
 /// <summary>
-/// Levels 15, 16, 20 to 28 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
+/// Levels 15, 16 and 20 to 30 are built so that one figure holds while the other passes, or waits for what the other used: a figure that
 /// tries the way alone is stopped where its helper would be needed, and the level is not won.
 /// </summary>
 public sealed class CooperationLevelTests
@@ -48,6 +48,13 @@ public sealed class CooperationLevelTests
     // Plate, bar and lever lift: blue walks on alone over the plate; with nobody left standing on
     // it the bar in the tunnel's mouth has risen again (x 13.25) before blue gets there.
     [InlineData(28, "1 right|300", 13.25f)]
+    // Beam and ferry: red rides the lift, times the two spiders and crosses the bridge but never stands
+    // on the far plate; the mirror stays turned down, the ferry stays at the near bank and blue,
+    // walking on, ends in the river and back on the near side (x 26 is the far bank).
+    [InlineData(29, "1 right|88|100 swap|101|110 left|180|380 right|705|1255 swap|1256|1265 right|1399|1500", 26f)]
+    // Finale: blue gets over the seesaw, the spinner and the swing and holds the near one of the last
+    // plates, but red never comes; blue walks on, and the last bar is up again (x 63.25) before blue gets there.
+    [InlineData(30, "1 right|32 right jump|38 jump|52|60 swap|61|70 right|88 right jump|100 right|160 right jump|185 right|228|240 swap|241|250 right jump|262 right|494|655 right jump|670 right|695 right jump|712 right|735|790 right|802|920 right jump|935 right|950|1070 right jump|1092 right|1124|1300 right|1500", 63.25f)]
     public void A_figure_alone_is_stopped_where_the_other_is_needed(int level, string actions, float stopX)
     {
         using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")));

@@ -51,6 +51,8 @@ public sealed class ShippedReplayTests
     [InlineData(26, "Level 27")]
     [InlineData(27, "Level 28")]
     [InlineData(28, "Level 29")]
+    [InlineData(29, "Level 30")]
+    [InlineData(30, "Level 31")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
