@@ -1,13 +1,12 @@
 using System.Diagnostics;
+using Vellomir.Level.Format;
 
 namespace Vellomir.Tests;
 
 /// <summary>
 /// Each level and the showcase drawn in the window after 120 frames (past the loading cover), pixel by pixel against the
 /// pictures in Screenshots/ (taken under xvfb-run with a 1280x1024 screen), so a faster renderer
-/// is known to draw the same thing. A new level gets a row here and its picture, taken from a
-/// build before any renderer change under the same screen: --level "Level N" --frames 120 --screenshot FILE
-/// with a fresh --data-dir.
+/// is known to draw the same thing.
 /// </summary>
 public sealed class ScreenshotTests : IDisposable
 {
@@ -24,30 +23,18 @@ public sealed class ScreenshotTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
+    /// <summary>Every shipped level, by its file, and the showcase.</summary>
+    public static TheoryData<string, string, string> Scenes()
+    {
+        var data = new TheoryData<string, string, string>();
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+        for (var n = 1; n <= LevelLibrary.Files(folder).Count; n++) data.Add($"level-{n}", "--level", $"Level {n}");
+        data.Add("showcase", "--scene", "Showcase");
+        return data;
+    }
+
     [DisplayTheory]
-    [InlineData("level-1", "--level", "Level 1")]
-    [InlineData("level-2", "--level", "Level 2")]
-    [InlineData("level-3", "--level", "Level 3")]
-    [InlineData("level-4", "--level", "Level 4")]
-    [InlineData("level-5", "--level", "Level 5")]
-    [InlineData("level-6", "--level", "Level 6")]
-    [InlineData("level-7", "--level", "Level 7")]
-    [InlineData("level-8", "--level", "Level 8")]
-    [InlineData("level-9", "--level", "Level 9")]
-    [InlineData("level-10", "--level", "Level 10")]
-    [InlineData("level-11", "--level", "Level 11")]
-    [InlineData("level-12", "--level", "Level 12")]
-    [InlineData("level-13", "--level", "Level 13")]
-    [InlineData("level-14", "--level", "Level 14")]
-    [InlineData("level-15", "--level", "Level 15")]
-    [InlineData("level-16", "--level", "Level 16")]
-    [InlineData("level-17", "--level", "Level 17")]
-    [InlineData("level-18", "--level", "Level 18")]
-    [InlineData("level-19", "--level", "Level 19")]
-    [InlineData("level-20", "--level", "Level 20")]
-    [InlineData("level-21", "--level", "Level 21")]
-    [InlineData("level-22", "--level", "Level 22")]
-    [InlineData("showcase", "--scene", "Showcase")]
+    [MemberData(nameof(Scenes))]
     public void The_picture_matches_the_reference(string name, string option, string scene)
     {
         Directory.CreateDirectory(_dir);
@@ -64,7 +51,10 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(process.WaitForExit(60_000), "the game did not exit within a minute");
         Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}:\n{stdout.Result}{stderr.Result}");
 
-        var expected = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "Screenshots", name + ".png"));
+        var reference = Path.Combine(AppContext.BaseDirectory, "Screenshots", name + ".png");
+        Assert.True(File.Exists(reference),
+            $"no reference picture tests/Vellomir.Tests/Screenshots/{name}.png: take it with `{option} \"{scene}\" --frames 120 --screenshot FILE` under xvfb-run -s \"-screen 0 1280x1024x24\" and look at it first");
+        var expected = PngImage.Read(reference);
         var actual = PngImage.Read(shot);
         Assert.True(expected.Width == actual.Width && expected.Height == actual.Height,
             $"the window is {actual.Width}x{actual.Height}, the reference {expected.Width}x{expected.Height}: run under xvfb-run -s \"-screen 0 1280x1024x24\"");

@@ -7,6 +7,9 @@ namespace Vellomir.Prefabs;
 /// <summary>Two linked plates driving one mover: pressed while anything stands on either, released when both are free.</summary>
 public static class DoublePlatePrefab
 {
+    /// <summary>Plates whose floors differ by less than this, units, share one floor and get a wire.</summary>
+    public const float WireLevelTolerance = 0.05f;
+
     /// <param name="parent">Level root.</param>
     /// <param name="floors">The floor points of the two plates, world units.</param>
     public static DoubleButtonSwitch Create(Transform parent, Vector2 floorA, Vector2 floorB)
@@ -32,11 +35,12 @@ public static class DoublePlatePrefab
                 c.offset = new Vector2(0f, 0.3f);
                 c.isTrigger = true;
             });
-            // A wire between the plates shows they work together.
-            if (i == 1)
+            // A wire along the floor shows plates side by side work together; plates on different
+            // floors would get a wire through the air and the ground, so their lamps alone tell.
+            var a = -2f * local;
+            if (i == 1 && MathF.Abs(a.Y) < WireLevelTolerance)
             {
                 // Plate A sits at −2 × local from plate B.
-                var a = -2f * local;
                 PrefabArt.Shape(holder.transform, "Wire", ShapeKind.Rect, new Vector2(MathF.Abs(a.X), 0.05f), new Vector2(a.X * 0.5f, 0.02f), PressurePlatePrefab.PlateDark.WithAlpha(0.7f), PrefabArt.ObjectOrder);
             }
         }

@@ -35,7 +35,9 @@ public static class DropTrapPrefab
         var weight = new GameObject("Weight") { layer = FrameworkLayers.Platforms };
         weight.transform.SetParent(root.transform, false);
         weight.transform.localPosition = new Vector3(0f, top, 0f);
-        var w = weight.transform;
+        var look = new GameObject("Look");
+        look.transform.SetParent(weight.transform, false);
+        var w = look.transform;
         PrefabArt.Shape(w, "Stone", ShapeKind.RoundedRect, WeightSize, Vector2.Zero, PrefabArt.Stone, PrefabArt.ObjectOrder + 1);
         PrefabArt.Shape(w, "Band", ShapeKind.Rect, new Vector2(WeightSize.X, 0.14f), new Vector2(0f, 0.22f), PrefabArt.StoneDark, PrefabArt.ObjectOrder + 2);
         PrefabArt.Shape(w, "Ring", ShapeKind.Circle, new Vector2(0.22f, 0.22f), new Vector2(0f, WeightSize.Y * 0.5f), PrefabArt.StoneDark, PrefabArt.ObjectOrder + 2);
@@ -46,7 +48,7 @@ public static class DropTrapPrefab
         }
         weight.AddComponent<BoxCollider2D>(c => c.size = WeightSize);
         var underside = new GameObject("Underside");
-        underside.transform.SetParent(w, false);
+        underside.transform.SetParent(weight.transform, false);
         underside.transform.localPosition = new Vector3(0f, -WeightSize.Y * 0.5f - 0.1f, 0f);
         underside.AddComponent<BoxCollider2D>(c =>
         {
@@ -60,6 +62,7 @@ public static class DropTrapPrefab
             d.dropDelay = dropDelay;
             d.dropSFX = MechanismSounds.WeightDrop;
             d.deadlyUnderside = deadly;
+            d.look = look.transform;
         });
     }
 }

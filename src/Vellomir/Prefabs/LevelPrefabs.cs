@@ -151,6 +151,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = MovingPlatform,
+            MovesByItself = true,
             Shape = ObjectShape.Path,
             Colour = "#b08ce8",
             Parameters =
@@ -229,9 +230,9 @@ public static partial class LevelPrefabs
             Build = static (ctx, e) => LampZonePrefab.Create(ctx.Root, e.Position, e.Size, e.Float("lampHeight")).gameObject,
         });
         AddMechanisms(registry);
-        AddPlatforms(registry);
-        AddBeams(registry);
-        AddPowerPickups(registry);
+        registry.AddMechanisms(AddPlatforms);
+        registry.AddMechanisms(AddBeams);
+        registry.AddMechanisms(AddPowerPickups);
         AddDecorations(registry);
         return registry;
     }

@@ -20,6 +20,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = LaserEmitter,
+            MovesByItself = true,
             Shape = ObjectShape.Point,
             Colour = "#ffd84a",
             Parameters =
@@ -32,6 +33,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = IceEmitter,
+            MovesByItself = true,
             Shape = ObjectShape.Point,
             Colour = "#9aeeff",
             Parameters =

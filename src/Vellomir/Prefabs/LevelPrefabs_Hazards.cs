@@ -46,6 +46,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = ArrowTrapName,
+            MovesByItself = true,
             Shape = ObjectShape.Point,
             Colour = "#8a5a2e",
             Parameters =
@@ -76,6 +77,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = DropTrapName,
+            MovesByItself = true,
             Shape = ObjectShape.Area,
             Colour = "#6b6f80",
             Parameters =
@@ -95,6 +97,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = SpiderName,
+            MovesByItself = true,
             Shape = ObjectShape.Path,
             Colour = "#3a244a",
             Parameters =
@@ -110,6 +113,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = DragonHeadName,
+            MovesByItself = true,
             Shape = ObjectShape.Point,
             Colour = "#4e7a5a",
             Parameters =

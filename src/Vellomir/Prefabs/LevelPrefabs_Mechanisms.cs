@@ -14,9 +14,9 @@ public static partial class LevelPrefabs
     /// <summary>The mechanisms, by family, and the caption of developer scenes.</summary>
     private static void AddMechanisms(LevelPrefabRegistry registry)
     {
-        AddHazards(registry);
-        AddSwitches(registry);
-        AddLaunchers(registry);
+        registry.AddMechanisms(AddHazards);
+        registry.AddMechanisms(AddSwitches);
+        registry.AddMechanisms(AddLaunchers);
         registry.Add(new LevelPrefab
         {
             Name = LabelName,

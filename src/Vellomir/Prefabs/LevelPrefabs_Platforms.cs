@@ -36,6 +36,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = Lift,
+            MovesByItself = true,
             Shape = ObjectShape.Path,
             Colour = "#8e9aae",
             Parameters =
@@ -59,10 +60,18 @@ public static partial class LevelPrefabs
                 return lift.gameObject;
             },
         });
-        registry.Add(Area(HingedDoor, "#5a8c6e", static (ctx, e) => LiftPrefab.Door(ctx.Root, e.Position, e.Size).gameObject));
+        registry.Add(new LevelPrefab
+        {
+            Name = HingedDoor,
+            Shape = ObjectShape.Area,
+            Colour = "#5a8c6e",
+            MovesByItself = true,
+            Build = static (ctx, e) => LiftPrefab.Door(ctx.Root, e.Position, e.Size).gameObject,
+        });
         registry.Add(new LevelPrefab
         {
             Name = SpinningPlatformName,
+            MovesByItself = true,
             Shape = ObjectShape.Area,
             Colour = "#e88cc0",
             Parameters =
@@ -94,6 +103,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = SeatWheel,
+            MovesByItself = true,
             Shape = ObjectShape.Point,
             Colour = "#7cc8e8",
             Parameters =
@@ -109,6 +119,7 @@ public static partial class LevelPrefabs
         registry.Add(new LevelPrefab
         {
             Name = HangingPlatformName,
+            MovesByItself = true,
             Shape = ObjectShape.Point,
             Colour = "#b8945c",
             Parameters =

@@ -14,8 +14,13 @@ public static class LevelScenes
         for (var n = 1; n <= files.Count; n++)
         {
             var path = files[n - 1];
-            // The file is read when the scene loads, so an edited level shows on the next load.
-            list.Add("Level " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => LevelSceneBuilder.Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: true), prefabs));
+            // The file is read when the scene loads, so an edited level shows on the next load. The
+            // figures and a cage's captives wear catalogue skins even when no menu was shown first.
+            list.Add("Level " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), _ =>
+            {
+                SkinArtCatalogue.EnsureRegisteredShared();
+                LevelSceneBuilder.Build(LevelCheck.ReadPlayable(path, prefabs, isLevel: true), prefabs);
+            });
         }
     }
 }

@@ -138,4 +138,24 @@ public sealed class CullingTests
             Assert.Contains(s.Host.Console.Entries(), e => e.Type == LogType.Warning && e.Message == "Bare has DistanceCulledRenderer component with SELF caching scheme but has no renderer component!");
         }
     }
+
+    [Fact]
+    public void A_dragon_heads_flame_reaching_into_a_still_view_is_drawn_while_the_head_is_out_of_it()
+    {
+        using var host = GameTestHost.Create(GameScenes.Create(Path.Combine(AppContext.BaseDirectory, "content", "levels")));
+        Assert.True(host.LoadScene("Level 23"));
+        host.Step(3);
+        host.Runtime.MakeCurrent();
+        var head = EngineObject.FindObjectOfType<Vellomir.Mechanisms.DragonHeadItem>()!;
+        var camera = Camera.main!.transform;
+        camera.GetComponent<Vellomir.Framework.CameraController>()!.enabled = false;
+        // The view's right edge stops short of the head's mouth; its flame reaches back into the view.
+        camera.position = camera.position with { X = head.transform.position.X - 6f, Y = head.transform.position.Y };
+        host.Step();
+        host.StepUntil(() => head.Burning, 400, "the flame");
+        host.Step(10);
+
+        Assert.All(head.flame!.GetComponentsInChildren<Renderer>(), r => Assert.True(r.enabled, $"{r.gameObject.name} is switched off"));
+        Assert.NotNull(EngineObject.FindObjectOfType<Vellomir.Level.CoinItem>()!.GetComponent<OcclusionCulledRenderer>());
+    }
 }

@@ -32,7 +32,7 @@ public sealed class SceneFlowTests
     private const int Last = int.MaxValue;
 
     [Fact]
-    public void A_first_launch_plays_levels_one_to_three_reaches_the_menu_and_goes_on_through_every_level_from_there()
+    public void A_first_launch_plays_every_level_through_the_menu_with_its_lotteries_and_rating_prompts()
     {
         var (host, services) = Game();
         using var _ = host;
@@ -57,28 +57,52 @@ public sealed class SceneFlowTests
         Assert.Equal("Level 4", menu.txtCurrentLevel!.text);
 
         // From here on every win leads to the menu, and its start button on into the next level,
-        // all in this one run of the game.
+        // all in this one run of the game, up to the last level.
         var last = LastLevel;
-        Assert.True(last >= 22, $"{last} levels");
-        for (var level = 4; ; level++)
+        Assert.True(last >= 30, $"{last} levels");
+        var lotteries = new List<int>();
+        var ratings = new List<int>();
+        var coinsBeforeLast = 0;
+        for (var level = 4; level <= last; level++)
         {
             host.StepSeconds(MainPanel.LAST_WIN_SECONDS + 0.1f);
             host.FindObjectOfType<MainPanel>()!.BtnStart_Pressed();
             host.StepUntil(() => host.ActiveScene.name != MainScene.Name, 60 * 3, "the start button leaving the menu");
             Assert.Equal($"Level {level}", host.ActiveScene.name);
             Assert.False(Config.maxLevel);
-            if (level == last) break;
+            coinsBeforeLast = Config.currentCoins;
             Assert.True(ReplayRun.Play(host, Replay(level)).Won, $"Level {level}");
             // After a level ending in 8 the chest lottery waits for the player to close it first.
             host.StepUntil(() => host.ActiveScene.name == MainScene.Name || OpenLottery() is not null, 60 * 15, $"the move from Level {level} to the menu");
             if (OpenLottery() is { } lottery)
             {
-                Assert.Equal(8, level % 10);
+                lotteries.Add(level);
                 lottery.btnClose!.onClick.Invoke();
                 host.StepUntil(() => host.ActiveScene.name == MainScene.Name, 60 * 15, $"the move from Level {level} to the menu");
             }
             Assert.Equal($"Level {level + 1}", Config.currentScene);
+            host.Step(2);
+            if (host.FindObjectOfType<MainPanel>()!.prePopupShown == MainPanel.PrePopup.Rate)
+            {
+                // The prompt offers "later" after a moment; a player who takes it goes on playing.
+                ratings.Add(level + 1);
+                var rate = host.FindObjectOfType<RatePanel>()!;
+                host.StepUntil(() => rate.CanClose, 60 * 5, "the rating prompt offering later");
+                rate.btnLater!.onClick.Invoke();
+                host.Step(2);
+            }
         }
+        Assert.Equal([8, 18, 28], lotteries);
+        Assert.Equal([16, 26], ratings);
+
+        // The save holds the last win: the next level is past the last one, and the coins of the
+        // last level are in the balance and offered again on the menu.
+        Assert.Equal($"Level {last + 1}", PlayerPrefs.GetString(ConfigKeys.CurrentScene));
+        Assert.Equal($"Level {last}", PlayerPrefs.GetString(ConfigKeys.LastScene));
+        Assert.True(Config.isLose);
+        Assert.False(Config.getLastWinCoin);
+        Assert.Equal(coinsBeforeLast + PlayerPrefs.GetInt(ConfigKeys.LastWinCoin), PlayerPrefs.GetInt(ConfigKeys.Coin));
+        Assert.False(Config.maxLevel);
     }
 
     private static LotteryPanel? OpenLottery() => EngineObject.FindObjectOfType<LotteryPanel>();

@@ -190,6 +190,34 @@ public sealed class HazardTests
     }
 
     [Fact]
+    public void A_fallen_weight_shakes_only_its_look_so_a_figure_on_it_stays_on_the_block()
+    {
+        DropTrap trap = null!;
+        using var s = new LevelPlayScene(extra: (_, root) =>
+            trap = DropTrapPrefab.Create(root, new Vector2(10f, 3f), new Vector2(2f, 6f), 0.6f, 2f, RespawnPointPrefab.Create(root, new Vector2(-4f, 0.02f))));
+        s.Put(s.Blue, new Vector2(9.2f, 0.02f), 1);
+        s.Host.StepSeconds(0.3f);
+        s.Put(s.Blue, new Vector2(6f, 0.02f), 1);
+        s.Host.StepSeconds(2f);
+        var weight = trap.trap!.transform;
+        var top = weight.position.Y + DropTrapPrefab.WeightSize.Y * 0.5f;
+        s.Put(s.Blue, new Vector2(10f, top + 0.02f), 10);
+
+        // Red walks in beside the fallen weight: its pictures tremble, its collider stays level.
+        s.Put(s.Red, new Vector2(11.2f, 0.02f), 1);
+        var shook = false;
+        for (var i = 0; i < 30; i++)
+        {
+            s.Host.Step();
+            shook |= MathF.Abs(trap.look!.localAngleZ) > 1f;
+            Assert.Equal(0f, weight.localAngleZ, 3);
+        }
+        Assert.True(shook, "the landed weight's look shakes");
+        Assert.True(s.Blue.Controller!.State.IsCollidingBelow, "blue still stands");
+        Assert.True(s.Blue.transform.position.Y > top - 0.1f, $"blue stays on the block, feet at {s.Blue.transform.position.Y}, top {top}");
+    }
+
+    [Fact]
     public void A_spider_shows_idle_while_its_mover_stands_and_move_while_it_runs_and_its_thread_ends_at_one_point()
     {
         Spider spider = null!;

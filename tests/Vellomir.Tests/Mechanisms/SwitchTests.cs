@@ -71,6 +71,20 @@ public sealed class SwitchTests
         Assert.Equal(1, sounds.Count(MechanismSounds.PlateUp));
     }
 
+    [Theory]
+    // Side by side: one wire along the floor, as long as the plates are apart.
+    [InlineData(0f, true)]
+    // One plate on a ledge 4 up: a level wire would hang in the air and cross the ledge.
+    [InlineData(4f, false)]
+    public void The_double_plates_wire_runs_along_a_shared_floor_only(float rise, bool wired)
+    {
+        DoubleButtonSwitch sw = null!;
+        using var s = new LevelPlayScene(extra: (_, root) => sw = DoublePlatePrefab.Create(root, new Vector2(8f, 0f), new Vector2(12f, rise)));
+        var wire = sw.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == "Wire");
+        Assert.Equal(wired, wire is not null);
+        if (wire?.GetComponent<SpriteRenderer>() is { } look) Assert.Equal(4f, look.size.X, 3);
+    }
+
     [Fact]
     public void A_figure_dropping_onto_the_double_plate_presses_it_only_once_it_stands()
     {

@@ -46,6 +46,29 @@ public sealed class MenuRewardPanelsTests
     }
 
     [Fact]
+    public void A_player_waiting_on_the_menu_sees_the_spin_badge_come_up_when_the_free_spin_falls_due()
+    {
+        using var game = new MenuGame(AdsMode.None);
+        game.Save("Level 1", "Level 2");
+        Config.lastSpinFree = Config.GetSecondsSince2021();
+        var menu = game.OpenMenu();
+        game.Host.StepSeconds(1.1f);
+        Assert.False(menu.imgSpinNoti!.activeSelf);
+
+        game.Host.ManualClock.Advance(TimeSpan.FromSeconds(Config.FREE_SPIN_INTERVAL_SECONDS - 5));
+        game.Host.StepSeconds(MainPanel.SPIN_BADGE_CHECK_SECONDS + 0.1f);
+        Assert.False(menu.imgSpinNoti.activeSelf);
+        game.Host.ManualClock.Advance(TimeSpan.FromSeconds(6));
+        game.Host.StepSeconds(MainPanel.SPIN_BADGE_CHECK_SECONDS + 0.1f);
+        Assert.True(menu.imgSpinNoti.activeSelf);
+
+        // Open, the wheel shows the free spin itself; the badge waits behind it.
+        MenuGame.Press(menu.btnSpin);
+        game.Host.StepSeconds(MainPanel.SPIN_BADGE_CHECK_SECONDS + 0.1f);
+        Assert.False(menu.imgSpinNoti.activeSelf);
+    }
+
+    [Fact]
     public void The_gifts_button_deals_five_cards_over_the_faded_menu_and_back_brings_the_menu_back()
     {
         using var game = new MenuGame(AdsMode.None);

@@ -18,7 +18,7 @@ public sealed class ShippedReplayTests
         var output = new StringWriter();
         Assert.True(LevelCheck.Run(ContentPath("levels"), Prefabs.LevelPrefabs.Create(), output) == 0, output.ToString());
         var count = LevelLibrary.Files(ContentPath("levels")).Count;
-        Assert.True(count >= 22, $"{count} levels");
+        Assert.True(count >= 30, $"{count} levels");
         for (var n = 1; n <= count; n++) Assert.True(File.Exists(ContentPath("replays", $"level-{n}.replay")), $"level {n} has no replay");
     }
 
@@ -45,12 +45,21 @@ public sealed class ShippedReplayTests
     [InlineData(20, "Level 21")]
     [InlineData(21, "Level 22")]
     [InlineData(22, "Level 23")]
+    [InlineData(23, "Level 24")]
+    [InlineData(24, "Level 25")]
+    [InlineData(25, "Level 26")]
+    [InlineData(26, "Level 27")]
+    [InlineData(27, "Level 28")]
+    [InlineData(28, "Level 29")]
+    [InlineData(29, "Level 30")]
+    [InlineData(30, "Level 31")]
     public void A_shipped_replay_wins_its_level_and_the_result_is_saved(int level, string next)
     {
         var store = new MemoryKeyValueStore();
-        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), store);
-        PlayerPrefs.SetInt("Coin", 100);
         var replay = Load(level);
+        // The game plays a replay with the seed it names; a level with a random shake must meet the same one here.
+        using var host = GameTestHost.Create(GameScenes.Create(ContentPath("levels")), store, seed: replay.Seed);
+        PlayerPrefs.SetInt("Coin", 100);
 
         var result = ReplayRun.Play(host, replay);
 

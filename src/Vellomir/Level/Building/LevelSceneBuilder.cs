@@ -66,8 +66,8 @@ public static class LevelSceneBuilder
             var prefab = prefabs.Find(entry.Prefab)!;
             var go = prefab.Build(context, entry);
             if (go.transform.parent is null) go.transform.SetParent(root, true);
-            // Every drawn object may be culled; it registers only where the scene has a culler.
-            if (go.GetComponentInChildren<Renderer>(true) is not null) go.AddComponent<OcclusionCulledRenderer>();
+            // A drawn object may be culled (it registers only where the scene has a culler), unless it moves by itself.
+            if (!prefab.MovesByItself && go.GetComponentInChildren<Renderer>(true) is not null) go.AddComponent<OcclusionCulledRenderer>();
             context.Register(entry.Id, go);
         }
         context.RunAfterBuild();

@@ -22,6 +22,12 @@ public sealed class LevelPrefab
     /// just above it, not solid ground.
     /// </summary>
     public bool Stands { get; init; }
+    /// <summary>
+    /// True when its drawing moves or grows by itself (a flame, a swing, a falling weight, a beam).
+    /// The view culler tests only when the camera moves, so such an object is never culled: it
+    /// would stay hidden as it came into a still view.
+    /// </summary>
+    public bool MovesByItself { get; init; }
 
     /// <summary>Builds the object; links are resolved through the context once every object exists.</summary>
     public required Func<LevelBuildContext, MapObject, GameObject> Build { get; init; }

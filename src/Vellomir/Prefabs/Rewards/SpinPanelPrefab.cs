@@ -12,6 +12,8 @@ public static class SpinPanelPrefab
     /// <summary>Slot views built on the wheel: as many as the widest wheel the content may ask for.</summary>
     public const int SlotViews = 12;
     public const int MileStoneViews = 6;
+    /// <summary>Height of the lifetime bar; its title, the lowest thing on the panel, ends just above the banner.</summary>
+    public const float BarY = -660f;
 
     private static readonly Color[] SlotColors =
     [
@@ -54,12 +56,13 @@ public static class SpinPanelPrefab
         var info = UiBuild.Rect(t, "Info", RewardUi.Centre, new Vector2(1080f, 400f), new Vector2(0f, -360f));
         var countdownHolder = UiBuild.Rect(info, "Countdown", RewardUi.Centre, new Vector2(560f, 120f), new Vector2(0f, 120f));
         var countdown = RewardUi.Label(countdownHolder, "Text", "", new Vector2(560f, 120f), Vector2.Zero, 46f);
-        var spinFree = RewardUi.Button(info, "Spin Free", "FREE SPIN", new Vector2(0f, -20f), new Vector2(440f, 140f), RewardUi.Green, 56f);
-        var spinAds = RewardUi.Button(info, "Spin Ads", "SPIN BY VIDEO", new Vector2(0f, -20f), new Vector2(440f, 140f), RewardUi.Purple, 52f);
-        var inDay = RewardUi.Label(info, "Spins today", "0/5", new Vector2(300f, 70f), new Vector2(0f, -125f), 40f);
+        var spinFree = RewardUi.Button(info, "Spin Free", "FREE SPIN", new Vector2(0f, -20f), new Vector2(440f, 120f), RewardUi.Green, 56f);
+        var spinAds = RewardUi.Button(info, "Spin Ads", "SPIN BY VIDEO", new Vector2(0f, -20f), new Vector2(440f, 120f), RewardUi.Purple, 52f);
+        var inDay = RewardUi.Label(info, "Spins today", "0/5", new Vector2(300f, 70f), new Vector2(0f, -110f), 40f);
 
-        // Lifetime counter: a bar from 1 to the last milestone, a marker and the milestones above it.
-        var barBack = RewardUi.Box(t, "Spin bar back", new Vector2(BarWidth, 36f), new Vector2(0f, -760f), RewardUi.Card);
+        // Lifetime counter: a bar from 1 to the last milestone, a marker and the milestones above it,
+        // all above the banner that the menu shows along the bottom.
+        var barBack = RewardUi.Box(t, "Spin bar back", new Vector2(BarWidth, 36f), new Vector2(0f, BarY), RewardUi.Card);
         var bar = UiBuild.Image(barBack.transform, "Spin bar", new Vector2(0f, 0.5f), new Vector2(BarWidth, 36f), new Vector2(BarWidth * 0.5f, 0f), RewardUi.Gold);
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
@@ -68,7 +71,7 @@ public static class SpinPanelPrefab
         UiBuild.Image(marker, "Back", RewardUi.Centre, new Vector2(90f, 70f), Vector2.Zero, Color.white, ShapeKind.RoundedRect);
         var count = RewardUi.Label(marker, "Count", "0", new Vector2(90f, 70f), Vector2.Zero, 40f);
         count.color = RewardUi.Card;
-        RewardUi.Label(t, "Spin bar title", "Lifetime spins", new Vector2(400f, 50f), new Vector2(0f, -880f), 34f);
+        RewardUi.Label(t, "Spin bar title", "Lifetime spins", new Vector2(400f, 50f), new Vector2(0f, BarY - 105f), 34f);
 
         var mileStones = SpinContent.ReadMileStones(spinMileStonesText ?? ContentFiles.TryReadText(SpinContent.MileStonesFileName));
         var last = mileStones[^1].id;
@@ -78,11 +81,11 @@ public static class SpinPanelPrefab
         for (var i = 0; i < MileStoneViews; i++)
         {
             var x = i < mileStones.Count ? BarWidth * Math.Min(1f, mileStones[i].id / (float)(last - 1)) : 0f;
-            var view = UiBuild.Rect(bar.transform, "Milestone " + i, new Vector2(0f, 0.5f), new Vector2(120f, 200f), new Vector2(x, 140f));
+            var view = UiBuild.Rect(bar.transform, "Milestone " + i, new Vector2(0f, 0.5f), new Vector2(120f, 200f), new Vector2(x, 100f));
             view.gameObject.SetActive(i < mileStones.Count);
-            icons[i] = RewardUi.Picture(view, "Icon", null, new Vector2(70f, 70f), new Vector2(0f, 40f));
-            values[i] = RewardUi.Label(view, "Value", "", new Vector2(140f, 40f), new Vector2(0f, -10f), 30f);
-            labels[i] = RewardUi.Label(view, "Count", "", new Vector2(120f, 40f), new Vector2(0f, -190f), 32f);
+            icons[i] = RewardUi.Picture(view, "Icon", null, new Vector2(70f, 70f), new Vector2(0f, 20f));
+            values[i] = RewardUi.Label(view, "Value", "", new Vector2(140f, 40f), new Vector2(0f, -25f), 30f);
+            labels[i] = RewardUi.Label(view, "Count", "", new Vector2(120f, 40f), new Vector2(0f, -150f), 32f);
         }
 
         var oddsPanel = OddsPanelPrefab.Create(t);

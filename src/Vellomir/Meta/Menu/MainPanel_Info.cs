@@ -15,6 +15,19 @@ public sealed partial class MainPanel
         imgSkinNormal?.SetActive(!badge);
     }
 
+    /// <summary>How often the spin badge looks at the free spin's timer while the menu stays open.</summary>
+    public const float SPIN_BADGE_CHECK_SECONDS = 1f;
+
+    private float _nextSpinBadgeCheck;
+
+    /// <summary>A player who waits on the menu sees the badge come up when the free spin falls due.</summary>
+    private void RefreshSpinBadge()
+    {
+        if (Time.unscaledTime < _nextSpinBadgeCheck || imgSpinNoti is null) return;
+        _nextSpinBadgeCheck = Time.unscaledTime + SPIN_BADGE_CHECK_SECONDS;
+        imgSpinNoti.SetActive(btnSpin is not null && spinPanel is not { activeSelf: true } && Config.IsSpinFree());
+    }
+
     /// <summary>A counter as a plain decimal integer; a damaged negative value shows as 0.</summary>
     public static string Shown(int value) => Math.Max(0, value).ToString(CultureInfo.InvariantCulture);
 

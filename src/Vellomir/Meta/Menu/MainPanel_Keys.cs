@@ -8,6 +8,7 @@ public sealed partial class MainPanel
 
     protected override void Update()
     {
+        RefreshSpinBadge();
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             OnEscape();
