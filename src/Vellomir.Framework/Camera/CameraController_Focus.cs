@@ -38,6 +38,8 @@ public partial class CameraController
         CharacterSwapManager.EnableSwap();
         if (input is not null) input.InputDetectionActive = true;
         if (controller is not null) controller.enabled = true;
+        // An arrow held through the shot walks on; otherwise it would need letting go and pressing again.
+        OnScreenControls.Existing?.ReapplyHeldArrows();
         _focus = null;
     }
 }

@@ -35,6 +35,15 @@ public sealed class OnScreenControls : Singleton<OnScreenControls>
         if (ButtonsGroup is not null) ButtonsGroup.alpha = buttons;
     }
 
+    /// <summary>Walks again with an arrow still held after something stopped the figure (the camera's focus shot).</summary>
+    public void ReapplyHeldArrows()
+    {
+        var input = InputManager.Existing;
+        if (input is null) return;
+        if (RightArrow is { IsHeld: true } right) input.SetHorizontalMovement(right.AxisValue);
+        else if (LeftArrow is { IsHeld: true } left) input.SetHorizontalMovement(left.AxisValue);
+    }
+
     internal TouchAxis? OtherArrow(TouchAxis arrow) => ReferenceEquals(arrow, LeftArrow) ? RightArrow : LeftArrow;
 
     internal void PollKeys()

@@ -75,4 +75,33 @@ public sealed class CameraControllerTests
         host.StepSeconds(1f);
         Assert.True(figure.Feet().X > 2f);
     }
+
+    [Fact]
+    public void An_on_screen_arrow_held_through_the_focus_shot_walks_on_once_it_ends()
+    {
+        var (host, figure, _, level) = Scene();
+        using var _ = host;
+        var canvas = GameObject.WithTransform<RectTransform>("canvas");
+        canvas.AddComponent<Canvas>();
+        var arrow = GameObject.WithTransform<RectTransform>("right");
+        arrow.transform.SetParent(canvas.transform, false);
+        arrow.AddComponent<Image>();
+        var right = arrow.AddComponent<TouchAxis>(a => { a.AxisValue = 1f; a.KeyAction = InputActions.Right; });
+        new GameObject("controls").AddComponent<OnScreenControls>(c => c.RightArrow = right);
+        var target = new GameObject("door");
+        target.transform.position = new Vector3(20f, 8f, 0f);
+        level.FocusTarget = target.transform;
+
+        host.PressAction(InputActions.Right);
+        host.Step(5);
+        GameEvent.Trigger(GameEventType.FocusThenBack);
+        host.StepSeconds(1f);
+        var stoppedAt = figure.Feet().X;
+        Assert.Equal(0f, InputManager.Instance.HorizontalMovement);
+        host.StepSeconds(1.5f);
+        // Still held, never let go: the figure walks on by itself.
+        Assert.True(right.IsHeld);
+        Assert.Equal(1f, InputManager.Instance.HorizontalMovement);
+        Assert.True(figure.Feet().X > stoppedAt + 1f, $"the figure stayed at {figure.Feet().X}");
+    }
 }
