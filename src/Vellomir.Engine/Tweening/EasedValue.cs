@@ -15,13 +15,11 @@ public struct EasedValue
     private double _elapsed;
     private Ease _ease;
 
-    /// <summary>True from <see cref="Start"/> until the end is reached or <see cref="Stop"/>.</summary>
+    /// <summary>True from <see cref="Start"/> until the end is reached.</summary>
     public bool IsRunning { get; private set; }
 
     /// <summary>The value as last stepped (the start right after <see cref="Start"/>).</summary>
     public float Value { get; private set; }
-
-    public float End => _to;
 
     public void Start(float from, float to, float seconds, Ease ease)
     {
@@ -57,7 +55,4 @@ public struct EasedValue
         Value = _to;
         IsRunning = false;
     }
-
-    /// <summary>Stops where it is.</summary>
-    public void Stop() => IsRunning = false;
 }
