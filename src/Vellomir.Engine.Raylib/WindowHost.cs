@@ -280,9 +280,12 @@ public sealed class WindowHost : IDisposable
             var shaken = Shake();
             var shaking = shaken != Vector2.Zero;
             RL.BeginDrawing();
-            // The base scenery covers the whole view; without it the view starts from its clear
-            // colour, which a shaking view carries along with it (the strip it uncovers is black).
-            RL.ClearBackground(covered || shaking ? new RlColor(0, 0, 0, 255) : RaylibFont.ToRl(_list.ClearColor));
+            // The base scenery covers the whole view and the bars the rest of the window, so a
+            // still view needs no clear (a full-window pass under software GL); without the base
+            // the view starts from its clear colour, which a shaking view carries along with it
+            // (the strip it uncovers is black).
+            if (shaking) RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            else if (!covered) RL.ClearBackground(RaylibFont.ToRl(_list.ClearColor));
             Rlgl.PushMatrix();
             Rlgl.Translatef(_box.X + shaken.X, _box.Y + shaken.Y, 0f);
             RL.BeginScissorMode((int)_box.X, (int)_box.Y, (int)_box.Width, (int)_box.Height);
@@ -315,7 +318,7 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>Black bars around the letterbox, where the view's clear colour reached past it.</summary>
+    /// <summary>Black bars around the letterbox, where the view's clear colour reached past it or nothing was drawn.</summary>
     private void DrawBars()
     {
         var sw = RL.GetScreenWidth();
