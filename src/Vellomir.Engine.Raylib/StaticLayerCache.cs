@@ -10,6 +10,9 @@ namespace Vellomir.Engine.Raylib;
 /// render texture per slot at the view's pixel size. The base run is held opaque and copied;
 /// a later run is held transparent with its colour premultiplied, so blending it over what was
 /// drawn before gives the pixels that painting its shapes there would.
+/// When a later run follows the base with only a few shapes between (drifting clouds between the
+/// sky and the hills), the two are also held merged: outside the pixels those shapes touch, the
+/// view takes the merged picture in one copy instead of a copy and a full-view blend.
 /// </summary>
 internal sealed class StaticLayerCache : IDisposable
 {
@@ -20,6 +23,10 @@ internal sealed class StaticLayerCache : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private readonly RenderTexture2D[] _pictures = new RenderTexture2D[DrawList.MaxStaticRuns];
+    /// <summary>The second run blended over the base, under the keys of the two it was made from.</summary>
+    private RenderTexture2D _merged;
+    private long _mergedBaseKey;
+    private long _mergedOverKey;
     private int _width;
     private int _height;
 
@@ -65,6 +72,24 @@ internal sealed class StaticLayerCache : IDisposable
             RL.EndTextureMode();
             list.SetCachedKey(run.Slot, run.Key);
         }
+        if (runs.Length >= 2 && runs[0].Base) Merge(runs[0], runs[1]);
+    }
+
+    /// <summary>Blends the second run's picture over the base's into the merged picture, unless it holds them already.</summary>
+    private void Merge(in StaticRun under, in StaticRun over)
+    {
+        if (_merged.Id != 0 && !under.Fresh && !over.Fresh && _mergedBaseKey == under.Key && _mergedOverKey == over.Key) return;
+        if (_merged.Id == 0)
+        {
+            _merged = RL.LoadRenderTexture(_width, _height);
+            RL.SetTextureFilter(_merged.Texture, TextureFilter.Point);
+        }
+        RL.BeginTextureMode(_merged);
+        Copy(_pictures[under.Slot], Whole);
+        Blend(_pictures[over.Slot], Whole);
+        RL.EndTextureMode();
+        _mergedBaseKey = under.Key;
+        _mergedOverKey = over.Key;
     }
 
     /// <summary>
@@ -75,41 +100,79 @@ internal sealed class StaticLayerCache : IDisposable
     {
         var runs = list.StaticRuns;
         var at = 0;
-        for (var i = 0; i < runs.Length; i++)
+        var first = 0;
+        if (runs.Length >= 2 && runs[0].Base && _merged.Id != 0 && _mergedBaseKey == runs[0].Key && _mergedOverKey == runs[1].Key)
+        {
+            DrawMerged(list, drawer, runs[0], runs[1]);
+            at = runs[1].End;
+            first = 2;
+        }
+        for (var i = first; i < runs.Length; i++)
         {
             var run = runs[i];
             if (run.Start > at) drawer.Draw(list, at, run.Start, clear: false);
-            if (run.Base) Copy(_pictures[run.Slot]);
-            else Blend(_pictures[run.Slot]);
+            if (run.Base) Copy(_pictures[run.Slot], Whole);
+            else Blend(_pictures[run.Slot], Whole);
             at = run.End;
         }
         drawer.Draw(list, at, list.Count, clear: false);
     }
 
+    /// <summary>
+    /// The base, the shapes between it and the next run, and that run: inside the pixels the
+    /// shapes can touch, painted in that order from the two pictures; around them, the merged
+    /// picture, which holds what that order leaves there.
+    /// </summary>
+    private void DrawMerged(DrawList list, RaylibDrawer drawer, in StaticRun under, in StaticRun over)
+    {
+        if (!CommandBounds.Of(list, under.End, over.Start, _width, _height, out var band))
+        {
+            Copy(_merged, Whole);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Put(_merged, new PixelRect(0, 0, _width, band.Y0));
+        Put(_merged, new PixelRect(0, band.Y1, _width, _height));
+        Put(_merged, new PixelRect(0, band.Y0, band.X0, band.Y1));
+        Put(_merged, new PixelRect(band.X1, band.Y0, _width, band.Y1));
+        Put(_pictures[under.Slot], band);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        drawer.Draw(list, under.End, over.Start, clear: false);
+        Blend(_pictures[over.Slot], band);
+    }
+
+    private PixelRect Whole => new(0, 0, _width, _height);
+
     /// <summary>True when the frame's first run is the base: its picture replaces the clear.</summary>
     public static bool CoversView(DrawList list) => list.StaticRunCount > 0 && list.StaticRuns[0].Base;
 
-    /// <summary>The base picture as it is, alpha included and without blending, as if painted there itself.</summary>
-    private void Copy(RenderTexture2D picture)
+    /// <summary>The part of a base picture as it is, alpha included and without blending, as if painted there itself.</summary>
+    private void Copy(RenderTexture2D picture, PixelRect part)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Put(picture);
+        Put(picture, part);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
-    private void Blend(RenderTexture2D picture)
+    private void Blend(RenderTexture2D picture, PixelRect part)
     {
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Put(picture);
+        Put(picture, part);
         RL.EndBlendMode();
     }
 
-    private void Put(RenderTexture2D picture)
+    /// <summary>The picture's pixels in <paramref name="part"/> onto the same pixels of the target.</summary>
+    private void Put(RenderTexture2D picture, PixelRect part)
     {
+        var w = part.X1 - part.X0;
+        var h = part.Y1 - part.Y0;
+        if (w <= 0 || h <= 0) return;
         // Render textures are stored bottom-up: a negative source height draws them upright.
-        RL.DrawTexturePro(picture.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, _width, _height),
+        RL.DrawTexturePro(picture.Texture, new Rectangle(part.X0, _height - part.Y1, w, -h), new Rectangle(part.X0, part.Y0, w, h),
             Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
     }
 
@@ -120,6 +183,10 @@ internal sealed class StaticLayerCache : IDisposable
             if (_pictures[i].Id != 0) RL.UnloadRenderTexture(_pictures[i]);
             _pictures[i] = default;
         }
+        if (_merged.Id != 0) RL.UnloadRenderTexture(_merged);
+        _merged = default;
+        _mergedBaseKey = 0;
+        _mergedOverKey = 0;
         _width = 0;
         _height = 0;
     }
