@@ -19,39 +19,13 @@ internal static class CommandBounds
         var commands = list.Commands;
         for (var i = from; i < to; i++)
         {
-            ref readonly var c = ref commands[i];
-            Vector2 a, b;
-            switch (c.Kind)
+            if (!OfOne(list, commands[i], out var a, out var b))
             {
-                case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Quad:
-                    a = Vector2.Min(c.A, c.B);
-                    b = Vector2.Max(c.A, c.B);
-                    break;
-                case DrawKind.Circle:
-                    a = c.A - new Vector2(c.Radius);
-                    b = c.A + new Vector2(c.Radius);
-                    break;
-                case DrawKind.Capsule:
-                    a = Vector2.Min(c.A, c.B) - new Vector2(c.Radius);
-                    b = Vector2.Max(c.A, c.B) + new Vector2(c.Radius);
-                    break;
-                case DrawKind.Polygon:
-                    a = new Vector2(float.MaxValue);
-                    b = new Vector2(float.MinValue);
-                    foreach (var p in list.Points.Slice(c.Start, c.Count))
-                    {
-                        a = Vector2.Min(a, p);
-                        b = Vector2.Max(b, p);
-                    }
-                    break;
-                default:
-                    rect = new PixelRect(0, 0, width, height);
-                    return true;
+                rect = new PixelRect(0, 0, width, height);
+                return true;
             }
-            Widen(ref min, ref max, Vector2.Transform(a, c.Transform));
-            Widen(ref min, ref max, Vector2.Transform(b, c.Transform));
-            Widen(ref min, ref max, Vector2.Transform(new Vector2(a.X, b.Y), c.Transform));
-            Widen(ref min, ref max, Vector2.Transform(new Vector2(b.X, a.Y), c.Transform));
+            min = Vector2.Min(min, a);
+            max = Vector2.Max(max, b);
         }
         if (from >= to)
         {
@@ -70,6 +44,47 @@ internal static class CommandBounds
         var y1 = Math.Min(height, (int)MathF.Ceiling(Math.Clamp(max.Y, -1f, height + 1f)) + 1);
         rect = new PixelRect(x0, y0, x1, y1);
         return x1 > x0 && y1 > y0;
+    }
+
+    /// <summary>The target-pixel box around one command's shape; false when its extent is not known here (text).</summary>
+    public static bool OfOne(DrawList list, in DrawCommand c, out Vector2 min, out Vector2 max)
+    {
+        Vector2 a, b;
+        switch (c.Kind)
+        {
+            case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Quad:
+                a = Vector2.Min(c.A, c.B);
+                b = Vector2.Max(c.A, c.B);
+                break;
+            case DrawKind.Circle:
+                a = c.A - new Vector2(c.Radius);
+                b = c.A + new Vector2(c.Radius);
+                break;
+            case DrawKind.Capsule:
+                a = Vector2.Min(c.A, c.B) - new Vector2(c.Radius);
+                b = Vector2.Max(c.A, c.B) + new Vector2(c.Radius);
+                break;
+            case DrawKind.Polygon:
+                a = new Vector2(float.MaxValue);
+                b = new Vector2(float.MinValue);
+                foreach (var p in list.Points.Slice(c.Start, c.Count))
+                {
+                    a = Vector2.Min(a, p);
+                    b = Vector2.Max(b, p);
+                }
+                break;
+            default:
+                min = default;
+                max = default;
+                return false;
+        }
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        Widen(ref min, ref max, Vector2.Transform(a, c.Transform));
+        Widen(ref min, ref max, Vector2.Transform(b, c.Transform));
+        Widen(ref min, ref max, Vector2.Transform(new Vector2(a.X, b.Y), c.Transform));
+        Widen(ref min, ref max, Vector2.Transform(new Vector2(b.X, a.Y), c.Transform));
+        return true;
     }
 
     private static void Widen(ref Vector2 min, ref Vector2 max, Vector2 p)

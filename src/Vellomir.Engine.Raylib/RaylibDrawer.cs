@@ -25,6 +25,16 @@ public sealed class RaylibDrawer : IDisposable
     private readonly Vector2[]?[] _circles = new Vector2[]?[MaxSegments + 1];
     private readonly Vector2[]?[] _quarters = new Vector2[]?[MaxSegments + 1];
     private readonly Vector2[]?[] _halves = new Vector2[]?[MaxSegments + 1];
+    // Per command of the range being drawn: the first view row a later opaque band hides.
+    private int[] _cuts = new int[256];
+
+    /// <summary>
+    /// The view as it sits in the bound framebuffer while a whole view is painted; set, the shapes
+    /// drawn before an opaque rectangle that spans the view's width down to its bottom edge (the
+    /// ground) are scissored to the rows above it, and ones wholly under it are left out: the
+    /// rectangle paints those pixels the same whatever lies beneath. Null: every shape is drawn whole.
+    /// </summary>
+    public CoverTarget? Cover { get; set; }
 
     public RaylibDrawer(RaylibFont font) => _font = font;
 
@@ -36,9 +46,23 @@ public sealed class RaylibDrawer : IDisposable
         if (clear) RL.ClearBackground(RaylibFont.ToRl(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
         var commands = list.Commands;
+        var target = Cover.GetValueOrDefault();
+        var trimming = Cover.HasValue && FindCuts(list, from, to, target);
+        var activeCut = target.Height;
         for (var i = from; i < to; i++)
         {
             ref readonly var c = ref commands[i];
+            if (trimming)
+            {
+                var cut = _cuts[i - from];
+                if (cut < target.Height && CommandBounds.OfOne(list, c, out var min, out _) && min.Y >= cut) continue;
+                if (cut != activeCut)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    ScissorAbove(target, cut);
+                    activeCut = cut;
+                }
+            }
             switch (c.Kind)
             {
                 case DrawKind.Rect:
@@ -65,7 +89,52 @@ public sealed class RaylibDrawer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
+        if (activeCut != target.Height) ScissorAbove(target, target.Height);
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>For each command of [from, to), the top row of the opaque bands drawn after it; true when any hides a row.</summary>
+    private bool FindCuts(DrawList list, int from, int to, in CoverTarget target)
+    {
+        if (_cuts.Length < to - from) _cuts = new int[Math.Max(to - from, _cuts.Length * 2)];
+        var commands = list.Commands;
+        var cut = target.Height;
+        for (var i = to - 1; i >= from; i--)
+        {
+            _cuts[i - from] = cut;
+            cut = Math.Min(cut, CoveredFrom(commands[i], target));
+        }
+        return cut < target.Height;
+    }
+
+    /// <summary>
+    /// The first row from which an opaque, unturned rectangle covers every pixel of the view's
+    /// width down to its bottom edge; the view's height when the command is no such rectangle.
+    /// </summary>
+    private static int CoveredFrom(in DrawCommand c, in CoverTarget target)
+    {
+        if (c.Kind != DrawKind.Rect || c.Transform.M12 != 0f || c.Transform.M21 != 0f) return target.Height;
+        if (ColourOf(c, c.Color).A != 255) return target.Height;
+        var p = Vector2.Transform(c.A, c.Transform);
+        var q = Vector2.Transform(c.B, c.Transform);
+        var min = Vector2.Min(p, q);
+        var max = Vector2.Max(p, q);
+        if (!(min.X <= 0f && max.X >= target.Width && max.Y >= target.Height)) return target.Height;
+        // Rows whose pixel centres lie below the top edge are the rectangle's.
+        return (int)Math.Clamp(MathF.Ceiling(min.Y), 0f, target.Height);
+    }
+
+    /// <summary>Scissors to the view's rows above <paramref name="cut"/>; at its height, back to the whole view (or no scissor).</summary>
+    private static void ScissorAbove(in CoverTarget target, int cut)
+    {
+        if (cut >= target.Height && !target.Clipped)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        // GL counts framebuffer rows up from the bottom.
+        Rlgl.Scissor(target.OriginX, target.FramebufferHeight - (target.OriginY + cut), target.Width, cut);
     }
 
     private static float Scale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));

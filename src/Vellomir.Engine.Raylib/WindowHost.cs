@@ -290,7 +290,11 @@ public sealed class WindowHost : IDisposable
             Rlgl.Translatef(_box.X + shaken.X, _box.Y + shaken.Y, 0f);
             RL.BeginScissorMode((int)_box.X, (int)_box.Y, (int)_box.Width, (int)_box.Height);
             if (!covered && shaking) RL.DrawRectangle(0, 0, (int)_box.Width, (int)_box.Height, RaylibFont.ToRl(_list.ClearColor));
+            // A shaking view sits between pixels, where a scissor's whole rows would not match its shapes'.
+            drawer.Cover = shaking ? null
+                : new CoverTarget((int)_box.Width, (int)_box.Height, (int)_box.X, (int)_box.Y, RL.GetScreenHeight(), Clipped: true);
             _static.DrawFrame(_list, drawer);
+            drawer.Cover = null;
             RL.EndScissorMode();
             Rlgl.PopMatrix();
             DrawBars();
@@ -300,7 +304,10 @@ public sealed class WindowHost : IDisposable
         }
         RL.BeginTextureMode(_target);
         if (!covered) RL.ClearBackground(RaylibFont.ToRl(_list.ClearColor));
+        var (tw, th) = (_target.Texture.Width, _target.Texture.Height);
+        drawer.Cover = new CoverTarget(tw, th, 0, 0, th, Clipped: false);
         _static.DrawFrame(_list, drawer);
+        drawer.Cover = null;
         RL.EndTextureMode();
 
         RL.BeginDrawing();
