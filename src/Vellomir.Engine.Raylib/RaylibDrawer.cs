@@ -36,6 +36,38 @@ public sealed class RaylibDrawer : IDisposable
     /// </summary>
     public CoverTarget? Cover { get; set; }
 
+    /// <summary>
+    /// Untextured shapes' fragment program: their colour as it is. The default program multiplies it
+    /// by a one-pixel white texture, the same colour after a texture fetch per pixel, which under
+    /// software GL is much of a shape's fill. (Where GLSL 3.30 is missing, raylib hands back its
+    /// default program and shapes draw as before.)
+    /// </summary>
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+    private Shader _plain;
+    private bool _plainOn;
+
+    /// <summary>Switches between the plain program (untextured shapes) and the default one (textures, glyphs).</summary>
+    private void UsePlain(bool on)
+    {
+        if (on == _plainOn) return;
+        if (on)
+        {
+            if (_plain.Id == 0) _plain = RL.LoadShaderFromMemory(null, PlainFragment);
+            RL.BeginShaderMode(_plain);
+        }
+        else
+        {
+            RL.EndShaderMode();
+        }
+        _plainOn = on;
+    }
+
     public RaylibDrawer(RaylibFont font) => _font = font;
 
     public void Draw(DrawList list) => Draw(list, 0, list.Count, clear: true);
@@ -88,6 +120,7 @@ public sealed class RaylibDrawer : IDisposable
                     break;
             }
         }
+        UsePlain(false);
         Rlgl.DrawRenderBatchActive();
         if (activeCut != target.Height) ScissorAbove(target, target.Height);
         Rlgl.EnableBackfaceCulling();
@@ -243,6 +276,7 @@ public sealed class RaylibDrawer : IDisposable
         if (count < 3) return;
         var colour = ColourOf(c, c.Color);
         if (colour.A == 0) return;
+        UsePlain(true);
         Rlgl.CheckRenderBatchLimit(count * 3);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -269,6 +303,7 @@ public sealed class RaylibDrawer : IDisposable
             return;
         }
         var colour = ColourOf(c, c.Color);
+        UsePlain(false);
         var tex = _textures.Get(c.Texture, c.Greyscale);
         var span = c.B - c.A;
         Rlgl.CheckRenderBatchLimit(points.Length * 3);
@@ -303,12 +338,13 @@ public sealed class RaylibDrawer : IDisposable
         Quad(tex.Id, c.Transform, c.A, c.B, c.UvMin, c.UvMax, colour);
     }
 
-    private static void Quad(uint texture, in Matrix3x2 m, Vector2 a, Vector2 b, Vector2 uvA, Vector2 uvB, RlColor colour)
+    private void Quad(uint texture, in Matrix3x2 m, Vector2 a, Vector2 b, Vector2 uvA, Vector2 uvB, RlColor colour)
     {
         var p0 = Vector2.Transform(a, m);
         var p1 = Vector2.Transform(new Vector2(b.X, a.Y), m);
         var p2 = Vector2.Transform(b, m);
         var p3 = Vector2.Transform(new Vector2(a.X, b.Y), m);
+        UsePlain(false);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -342,5 +378,10 @@ public sealed class RaylibDrawer : IDisposable
         }
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        if (_plain.Id != 0) RL.UnloadShader(_plain);
+        _plain = default;
+        _textures.Dispose();
+    }
 }
