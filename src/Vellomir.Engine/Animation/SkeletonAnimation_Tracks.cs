@@ -12,6 +12,16 @@ public sealed partial class SkeletonAnimation
     private bool[] _keyed = [];
     private bool _poseDirty;
 
+    /// <summary>
+    /// Sets entries aside at set-up so that the next <paramref name="count"/> animations started
+    /// on this skeleton allocate nothing: for one played at a moment of play (a captive freed).
+    /// </summary>
+    public void ReserveEntries(string name, int count)
+    {
+        if (!TryFindClip(0, name, out var clip)) return;
+        for (var i = _entryPool.Count; i < count; i++) _entryPool.Push(new TrackEntry(clip, false, 0f));
+    }
+
     /// <summary>Plays an animation on a track now, dropping what was playing and queued there. False if the name is unknown.</summary>
     public bool SetAnimation(int track, string name, bool loop)
     {

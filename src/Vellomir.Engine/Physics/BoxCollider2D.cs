@@ -10,7 +10,7 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 size
     {
         get => _size;
-        set { if (_size != value) { _size = value; ShapeChanged(); } }
+        set { if (_size != value) { _size = value; ShapeResized(); } }
     }
 
     internal override void BuildShapes(ShapeBuilder builder)

@@ -97,11 +97,18 @@ public abstract partial class Collider2D : Behaviour
 
     protected override void OnDestroy() => SpareWorld?.ReleaseSpare(this);
 
-    /// <summary>Rebuilds the fixtures at the next sync; a live change of size, offset or kind.</summary>
+    /// <summary>Rebuilds the fixtures at the next sync; a live change of outline, offset or kind.</summary>
     protected void ShapeChanged()
     {
         ShapeVersion++;
         World?.MarkForRebuild(this);
+    }
+
+    /// <summary>Fits the fixtures to a new size at the next sync, in place where the pieces allow it.</summary>
+    protected void ShapeResized()
+    {
+        SizeVersion++;
+        World?.MarkForRefit(this);
     }
 
     private void ForEachFixture(Action<Fixture, Collider2D> apply)

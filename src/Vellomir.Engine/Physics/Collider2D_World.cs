@@ -25,11 +25,20 @@ public abstract partial class Collider2D
     /// <summary>The world the spare parts belong to; null when there are none.</summary>
     internal PhysicsWorld? SpareWorld { get; set; }
 
-    /// <summary>Counts changes of size, offset, kind or density; spare parts are only reused when built from the current one.</summary>
+    /// <summary>Counts changes of outline, offset, kind or density; spare parts are only reused when built from the current one.</summary>
     internal int ShapeVersion { get; set; }
 
     /// <summary>The <see cref="ShapeVersion"/> the parts were built from.</summary>
     internal int BuiltShapeVersion { get; set; } = -1;
+
+    /// <summary>Counts changes of size alone, which parts can follow in place.</summary>
+    internal int SizeVersion { get; set; }
+
+    /// <summary>The <see cref="SizeVersion"/> the parts were last fitted to.</summary>
+    internal int BuiltSizeVersion { get; set; } = -1;
+
+    /// <summary>Waiting for its parts to be fitted to a new size at the next sync.</summary>
+    internal bool NeedsRefit { get; set; }
 
     internal Rigidbody2D? AttachedBody { get; set; }
 

@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private readonly List<AreaEffector2D> _effectors = new(8);
     private readonly List<Rigidbody2D> _pendingBodies = new(64);
     private readonly List<Collider2D> _pendingColliders = new(256);
+    private readonly List<Collider2D> _pendingRefits = new(16);
     private readonly List<Collider2D> _scratchColliders = new(16);
     private bool _dirty;
     private bool _jointsDirty;
@@ -91,6 +92,8 @@ public sealed partial class PhysicsWorld : ISceneSystem
             collider.NeedsBuild = false;
             _pendingColliders.Remove(collider);
         }
+        // Parked at the old size: coming back fits the parts to the new one.
+        collider.NeedsRefit = false;
         // Disabling and enabling again (an arrow reloading, a flame going out) must not rebuild it.
         Park(collider);
         EndPairs(collider);
@@ -109,6 +112,15 @@ public sealed partial class PhysicsWorld : ISceneSystem
         if (!ReferenceEquals(collider.World, this) || collider.NeedsBuild) return;
         Teardown(collider);
         QueueBuild(collider);
+    }
+
+    /// <summary>A new size: the parts are fitted to it at the next sync, or rebuilt when they cannot be.</summary>
+    internal void MarkForRefit(Collider2D collider)
+    {
+        if (!ReferenceEquals(collider.World, this) || collider.NeedsBuild || collider.NeedsRefit) return;
+        collider.NeedsRefit = true;
+        _pendingRefits.Add(collider);
+        _dirty = true;
     }
 
     internal void Add(Rigidbody2D body)
@@ -193,6 +205,16 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _dirty = false;
         for (var i = 0; i < _pendingBodies.Count; i++) BuildBody(_pendingBodies[i]);
         _pendingBodies.Clear();
+        for (var i = 0; i < _pendingRefits.Count; i++)
+        {
+            var c = _pendingRefits[i];
+            if (!c.NeedsRefit) continue;
+            c.NeedsRefit = false;
+            if (!ReferenceEquals(c.World, this) || c.NeedsBuild || RefitLive(c)) continue;
+            Teardown(c);
+            QueueBuild(c);
+        }
+        _pendingRefits.Clear();
         // A collider's build never queues another, so one pass empties the list.
         for (var i = 0; i < _pendingColliders.Count; i++) Build(_pendingColliders[i]);
         _pendingColliders.Clear();
@@ -263,8 +285,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             {
                 _builder.End();
             }
-            c.ShapeMatrix = matrix;
-            c.ShapeScale = c.transform.lossyScale;
+            NoteShape(c, matrix);
             c.BuiltShapeVersion = c.ShapeVersion;
         }
         c.BuiltAsTrigger = c.isTrigger;
@@ -302,7 +323,14 @@ public sealed partial class PhysicsWorld : ISceneSystem
     private bool Reattach(Collider2D c, Rigidbody2D? rb, Matrix3x2 matrix)
     {
         if (!ReferenceEquals(c.SpareWorld, this) || c.BuiltShapeVersion != c.ShapeVersion) return false;
-        if ((rb is null) != (c.SpareBody is not null) || !Near(matrix, c.ShapeMatrix)) return false;
+        if ((rb is null) != (c.SpareBody is not null)) return false;
+        // Parked at another size or scale (a ledge gone and growing back from nothing): fitted off
+        // their body, so they join it at the new one.
+        if (c.BuiltSizeVersion != c.SizeVersion || !Near(matrix, c.ShapeMatrix))
+        {
+            if (!_builder.Refit(c, c.SpareParts, matrix)) return false;
+            NoteShape(c, matrix);
+        }
         Body body;
         if (rb is not null)
         {
@@ -327,6 +355,35 @@ public sealed partial class PhysicsWorld : ISceneSystem
         spare.Clear();
         c.SpareWorld = null;
         return true;
+    }
+
+    /// <summary>
+    /// Fits a collider's fixtures to its new size or scale where they are: the library keeps their
+    /// contacts, and the other side sees the same touches a rebuilt fixture would give. False
+    /// when the pieces need a rebuild.
+    /// </summary>
+    private bool RefitLive(Collider2D c)
+    {
+        var body = c.AetherBody;
+        if (body is null) return false;
+        var matrix = ShapeMatrixOf(c);
+        if (!_builder.Refit(c, c.Parts, matrix)) return false;
+        NoteShape(c, matrix);
+        c.AttachedBody?.ApplyMass();
+        // Placing the body where it is moves its fixtures' boxes in the broad phase and finds the
+        // pairs a larger box now reaches before the step, as for a new fixture.
+        var at = body.Position;
+        body.SetTransform(ref at, body.Rotation);
+        MarkMoved(c);
+        return true;
+    }
+
+    /// <summary>Records the matrix and size the parts now have.</summary>
+    private static void NoteShape(Collider2D c, Matrix3x2 matrix)
+    {
+        c.ShapeMatrix = matrix;
+        c.ShapeScale = c.transform.lossyScale;
+        c.BuiltSizeVersion = c.SizeVersion;
     }
 
     /// <summary>Takes the collider's fixtures off their body and keeps them, with its own static body, as spares.</summary>
@@ -454,6 +511,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
             c.OwnBody = null;
             c.AttachedBody = null;
             c.NeedsBuild = false;
+            c.NeedsRefit = false;
             c.WorldSlot = -1;
             c.World = null;
         }
@@ -483,6 +541,7 @@ public sealed partial class PhysicsWorld : ISceneSystem
         _effectors.Clear();
         _pendingBodies.Clear();
         _pendingColliders.Clear();
+        _pendingRefits.Clear();
         _triggerPairs.Clear();
         _collisionPairs.Clear();
         _movedColliders.Clear();

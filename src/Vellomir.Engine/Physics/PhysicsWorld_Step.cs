@@ -59,7 +59,8 @@ public sealed partial class PhysicsWorld
                     WakeTouching(c.OwnBody);
                 }
                 MarkMoved(c);
-                if (ShapeMoved(c, t))
+                // A new scale is fitted in place where the pieces allow it (a ledge growing back).
+                if (ShapeMoved(c, t) && !RefitLive(c))
                 {
                     Teardown(c);
                     c.NeedsBuild = true;

@@ -86,4 +86,44 @@ public sealed class StepAllocationTests
         Assert.True(counter.Messages > 100, $"only {counter.Messages} messages");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_ledge_growing_back_under_a_crate_and_a_walker_allocates_nothing()
+    {
+        using var host = TestHost.Create();
+        Box("floor", Vector2.Zero, new Vector2(30f, 1f));
+        // A zone on the ledge and a solid child, as a crumbling ledge has; scaling the ledge scales both.
+        var ledge = Box("ledge", new Vector2(0f, 2f), new Vector2(3f, 0.7f), trigger: true);
+        var counter = ledge.gameObject.AddComponent<Counter>();
+        var solid = new GameObject("solid");
+        solid.transform.SetParent(ledge.transform, false);
+        solid.AddComponent<BoxCollider2D>(c => c.size = new Vector2(3f, 0.4f));
+        var crate = Box("crate", new Vector2(0f, 3f), new Vector2(0.6f, 0.6f), RigidbodyType2D.Dynamic);
+        var walker = Box("walker", new Vector2(-4f, 1.5f), new Vector2(0.5f, 1f), RigidbodyType2D.Kinematic);
+        var world = PhysicsWorld.Of(SceneManager.GetActiveScene());
+        var step = 0;
+        void Grow()
+        {
+            // Grows from nothing over a second, stands a second, and starts again.
+            var t = step % 120;
+            var s = MathF.Min(1f, 0.01f + t / 60f);
+            ledge.transform.localScale = new Vector3(s, s, 1f);
+            if (t == 0) crate.MoveTo(new Vector2(0f, 3f));
+            walker.MoveTo(new Vector2(-4f + 8f * (t / 120f), 1.5f));
+            world.FixedStep(1f / 60f);
+            step++;
+        }
+        for (var i = 0; i < 240; i++) Grow();
+        var fixture = solid.GetComponent<BoxCollider2D>()!.Parts[0].Fixture;
+        counter.Messages = 0;
+
+        var allocated = AllocationProbe.MinimumBytes(() =>
+        {
+            for (var i = 0; i < 120; i++) Grow();
+        });
+
+        Assert.Same(fixture, solid.GetComponent<BoxCollider2D>()!.Parts[0].Fixture);
+        Assert.True(counter.Messages > 60, $"only {counter.Messages} messages");
+        Assert.Equal(0, allocated);
+    }
 }

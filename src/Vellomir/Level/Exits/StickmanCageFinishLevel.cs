@@ -37,7 +37,8 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     public GameObject?[] keySprite = new GameObject?[2];
     public Vector3[] keyPos = new Vector3[2];
     public Transform? imgGate;
-    public Tween? tweener;
+    // The door's rise or fall, stepped in LateUpdate (where a tween would step just before): no tween per open.
+    private EasedValue _door;
     public CharacterWaveHand? characterWaveHand;
 
     private Character? _lastEntered;
@@ -67,6 +68,8 @@ public sealed class StickmanCageFinishLevel : ActivationZone
             if (skin[i] is not { } captive) continue;
             captive.SetSkin(SkinNames.Of(CaptiveSkinId, i + 1));
             captive.SetToSetupPose();
+            // The celebration starts in play, once for each slot the cage opens: its entries are made now.
+            if (skinAnimWinNames.Length > 0) captive.ReserveEntries(skinAnimWinNames[0], 2);
         }
     }
 
@@ -170,8 +173,7 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     /// </summary>
     public void GateOpen(int index)
     {
-        tweener?.Kill();
-        tweener = imgGate?.TweenLocalMoveY(OPEN_DOOR_Y, OPEN_SECONDS).SetEase(Ease.InExpo);
+        MoveDoor(OPEN_DOOR_Y, OPEN_SECONDS, Ease.InExpo);
         if (skinAnimWinNames.Length > 0)
         {
             foreach (var captive in skin)
@@ -188,11 +190,22 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     /// <summary>Closes the cage: the door falls and every open slot closes.</summary>
     public void GateClose(int index)
     {
-        tweener?.Kill();
-        tweener = imgGate?.TweenLocalMoveY(0f, CLOSE_SECONDS).SetEase(Ease.OutBounce);
+        MoveDoor(0f, CLOSE_SECONDS, Ease.OutBounce);
         characterWaveHand?.ClosedGate();
         characterWaveHand = null;
         _open = false;
         ReportSlots();
+    }
+
+    private void MoveDoor(float y, float seconds, Ease ease)
+    {
+        if (imgGate is null) return;
+        _door.Start(imgGate.localPosition.Y, y, seconds, ease);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_door.IsRunning || imgGate is null) return;
+        imgGate.localPosition = imgGate.localPosition with { Y = _door.Step(Time.deltaTime) };
     }
 }
