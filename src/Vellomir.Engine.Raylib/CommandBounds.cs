@@ -6,7 +6,7 @@ namespace Vellomir.Engine.Raylib;
 /// Which target pixels a run of draw commands can touch: a whole-pixel rectangle that holds every
 /// fragment their shapes rasterise to, so a backend may leave the pixels outside it alone.
 /// </summary>
-internal static class CommandBounds
+public static class CommandBounds
 {
     /// <summary>
     /// Commands [from, to) inside a width×height target: false when none reaches it; a command
@@ -95,4 +95,4 @@ internal static class CommandBounds
 }
 
 /// <summary>Whole target pixels [X0, X1) × [Y0, Y1), y down.</summary>
-internal readonly record struct PixelRect(int X0, int Y0, int X1, int Y1);
+public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1);
