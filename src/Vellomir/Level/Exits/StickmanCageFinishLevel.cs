@@ -37,8 +37,7 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     public GameObject?[] keySprite = new GameObject?[2];
     public Vector3[] keyPos = new Vector3[2];
     public Transform? imgGate;
-    // The door's rise or fall, stepped in LateUpdate (where a tween would step just before): no tween per open.
-    private EasedValue _door;
+    private SlidingDoor _door;
     public CharacterWaveHand? characterWaveHand;
 
     private Character? _lastEntered;
@@ -173,7 +172,7 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     /// </summary>
     public void GateOpen(int index)
     {
-        MoveDoor(OPEN_DOOR_Y, OPEN_SECONDS, Ease.InExpo);
+        _door.Move(imgGate, OPEN_DOOR_Y, OPEN_SECONDS, Ease.InExpo);
         if (skinAnimWinNames.Length > 0)
         {
             foreach (var captive in skin)
@@ -190,22 +189,12 @@ public sealed class StickmanCageFinishLevel : ActivationZone
     /// <summary>Closes the cage: the door falls and every open slot closes.</summary>
     public void GateClose(int index)
     {
-        MoveDoor(0f, CLOSE_SECONDS, Ease.OutBounce);
+        _door.Move(imgGate, 0f, CLOSE_SECONDS, Ease.OutBounce);
         characterWaveHand?.ClosedGate();
         characterWaveHand = null;
         _open = false;
         ReportSlots();
     }
 
-    private void MoveDoor(float y, float seconds, Ease ease)
-    {
-        if (imgGate is null) return;
-        _door.Start(imgGate.localPosition.Y, y, seconds, ease);
-    }
-
-    protected override void LateUpdate()
-    {
-        if (!_door.IsRunning || imgGate is null) return;
-        imgGate.localPosition = imgGate.localPosition with { Y = _door.Step(Time.deltaTime) };
-    }
+    protected override void LateUpdate() => _door.Step(imgGate, Time.deltaTime);
 }

@@ -25,8 +25,7 @@ public sealed class StickmanFinishLevel : ActivationZone
     public GameObject? keySprite;
     /// <summary>World position of <see cref="keySprite"/>, captured at set-up.</summary>
     public Vector3 keyPos;
-    // The door's rise or fall, stepped in LateUpdate (where a tween would step just before): no tween per open.
-    private EasedValue _door;
+    private SlidingDoor _door;
     /// <summary>The wave of the figure that opened the gate.</summary>
     public CharacterWaveHand? characterWaveHand;
 
@@ -99,15 +98,7 @@ public sealed class StickmanFinishLevel : ActivationZone
         StickmanManager.Existing?.ClosedGate(OderPlayerType);
     }
 
-    private void MoveDoor(float y, Ease ease)
-    {
-        if (imgGate is null) return;
-        _door.Start(imgGate.localPosition.Y, y, DOOR_SECONDS, ease);
-    }
+    private void MoveDoor(float y, Ease ease) => _door.Move(imgGate, y, DOOR_SECONDS, ease);
 
-    protected override void LateUpdate()
-    {
-        if (!_door.IsRunning || imgGate is null) return;
-        imgGate.localPosition = imgGate.localPosition with { Y = _door.Step(Time.deltaTime) };
-    }
+    protected override void LateUpdate() => _door.Step(imgGate, Time.deltaTime);
 }
