@@ -12,8 +12,18 @@ namespace Vellomir.Bench;
 /// </summary>
 internal sealed class WindowBench : IBenchCase
 {
-    private static readonly (string Level, bool Played)[] s_cases = [("Level 3", false), ("Level 1", false), ("Level 1", true)];
+    private static readonly (string Level, bool Played)[] s_cases =
+    [("Level 3", false), ("Level 1", false), ("Level 1", true), ("Level 24", true), ("Level 25", true), ("Level 30", true)];
     private const int Frames = 60;
+
+    /// <summary>The cases, or only the one VELLOMIR_WINDOW_CASE names ("Level 25" or "Level 25 played").</summary>
+    private static (string Level, bool Played)[] Cases()
+    {
+        var only = Environment.GetEnvironmentVariable("VELLOMIR_WINDOW_CASE");
+        if (string.IsNullOrWhiteSpace(only)) return s_cases;
+        var played = only.EndsWith(" played", StringComparison.Ordinal);
+        return [(played ? only[..^" played".Length] : only, played)];
+    }
     private const int Rounds = 3;
 
     public string Name => "window";
@@ -26,7 +36,7 @@ internal sealed class WindowBench : IBenchCase
             return;
         }
         var highest = 0.0;
-        foreach (var (level, played) in s_cases)
+        foreach (var (level, played) in Cases())
         {
             var game = new double[Rounds];
             var bare = new double[Rounds];

@@ -52,7 +52,7 @@ public static class CommandBounds
         Vector2 a, b;
         switch (c.Kind)
         {
-            case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Quad:
+            case DrawKind.Rect or DrawKind.RoundedRect or DrawKind.Quad or DrawKind.Gradient:
                 a = Vector2.Min(c.A, c.B);
                 b = Vector2.Max(c.A, c.B);
                 break;

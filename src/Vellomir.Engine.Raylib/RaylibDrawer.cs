@@ -68,6 +68,22 @@ public sealed class RaylibDrawer : IDisposable
         _plainOn = on;
     }
 
+    /// <summary>True while blending is off for opaque untextured shapes.</summary>
+    private bool _blendOff;
+
+    /// <summary>
+    /// An opaque shape's pixels are its colour whatever lies beneath, so it is written without
+    /// blending: under software GL that skips reading back every pixel it covers.
+    /// </summary>
+    private void UseBlend(bool on)
+    {
+        if (on != _blendOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendOff = !on;
+    }
+
     public RaylibDrawer(RaylibFont font) => _font = font;
 
     public void Draw(DrawList list) => Draw(list, 0, list.Count, clear: true);
@@ -118,9 +134,13 @@ public sealed class RaylibDrawer : IDisposable
                 case DrawKind.Text:
                     DrawText(c, list.Glyphs.Slice(c.Start, c.Count));
                     break;
+                case DrawKind.Gradient:
+                    DrawGradient(c);
+                    break;
             }
         }
         UsePlain(false);
+        UseBlend(true);
         Rlgl.DrawRenderBatchActive();
         if (activeCut != target.Height) ScissorAbove(target, target.Height);
         Rlgl.EnableBackfaceCulling();
@@ -277,6 +297,7 @@ public sealed class RaylibDrawer : IDisposable
         var colour = ColourOf(c, c.Color);
         if (colour.A == 0) return;
         UsePlain(true);
+        UseBlend(colour.A != 255);
         Rlgl.CheckRenderBatchLimit(count * 3);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -293,6 +314,35 @@ public sealed class RaylibDrawer : IDisposable
         Rlgl.End();
     }
 
+    /// <summary>Two triangles whose corners carry the bottom and top colours; the rasteriser shades between.</summary>
+    private void DrawGradient(in DrawCommand c)
+    {
+        var low = ColourOf(c, c.Color);
+        var high = ColourOf(c, c.TopColor);
+        if (low.A == 0 && high.A == 0) return;
+        UsePlain(true);
+        UseBlend(low.A != 255 || high.A != 255);
+        var p0 = Vector2.Transform(c.A, c.Transform);
+        var p1 = Vector2.Transform(new Vector2(c.B.X, c.A.Y), c.Transform);
+        var p2 = Vector2.Transform(c.B, c.Transform);
+        var p3 = Vector2.Transform(new Vector2(c.A.X, c.B.Y), c.Transform);
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        Corner(low, p0);
+        Corner(low, p1);
+        Corner(high, p2);
+        Corner(low, p0);
+        Corner(high, p2);
+        Corner(high, p3);
+        Rlgl.End();
+    }
+
+    private static void Corner(RlColor colour, Vector2 p)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     private void DrawPolygon(in DrawCommand c, ReadOnlySpan<Vector2> points)
     {
         if (c.Texture is null)
@@ -304,6 +354,7 @@ public sealed class RaylibDrawer : IDisposable
         }
         var colour = ColourOf(c, c.Color);
         UsePlain(false);
+        UseBlend(true);
         var tex = _textures.Get(c.Texture, c.Greyscale);
         var span = c.B - c.A;
         Rlgl.CheckRenderBatchLimit(points.Length * 3);
@@ -345,6 +396,7 @@ public sealed class RaylibDrawer : IDisposable
         var p2 = Vector2.Transform(b, m);
         var p3 = Vector2.Transform(new Vector2(a.X, b.Y), m);
         UsePlain(false);
+        UseBlend(true);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

@@ -12,6 +12,8 @@ public struct DrawCommand
     public bool Greyscale;
     public Matrix3x2 Transform;
     public Color Color;
+    /// <summary>A gradient's colour along its B edge.</summary>
+    public Color TopColor;
     public Vector2 A;
     public Vector2 B;
     public float Radius;

@@ -17,4 +17,6 @@ public enum DrawKind : byte
     Quad,
     /// <summary>Glyphs [Start, Start+Count) of the glyph buffer.</summary>
     Text,
+    /// <summary>Rectangle A..B shaded evenly from <c>Color</c> along A's edge to <c>TopColor</c> along B's (local y).</summary>
+    Gradient,
 }

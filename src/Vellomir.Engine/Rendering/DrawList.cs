@@ -78,6 +78,16 @@ public sealed class DrawList
     public void Rect(in Matrix3x2 local, Vector2 min, Vector2 max, Color color) =>
         Add(DrawKind.Rect, local, color, min, max, 0f);
 
+    /// <summary>
+    /// A rectangle shaded from <paramref name="bottom"/> at min.Y to <paramref name="top"/> at max.Y:
+    /// a sky without a texture to sample for every pixel.
+    /// </summary>
+    public void Gradient(in Matrix3x2 local, Vector2 min, Vector2 max, Color bottom, Color top)
+    {
+        ref var c = ref Add(DrawKind.Gradient, local, bottom, min, max, 0f);
+        c.TopColor = Alpha < 1f ? top.WithAlpha(top.a * Alpha) : top;
+    }
+
     public void RoundedRect(in Matrix3x2 local, Vector2 min, Vector2 max, float cornerRadius, Color color) =>
         Add(DrawKind.RoundedRect, local, color, min, max, cornerRadius);
 
@@ -151,6 +161,7 @@ public sealed class DrawList
         c.Greyscale = Greyscale;
         c.Transform = local * View;
         c.Color = Alpha < 1f ? color.WithAlpha(color.a * Alpha) : color;
+        c.TopColor = default;
         c.A = a;
         c.B = b;
         c.Radius = radius;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Vellomir.Level.Building;
 using Vellomir.Level.Format;
@@ -46,9 +45,6 @@ public static partial class LevelBackdrop
     private const int FarOrder = -80;
     private const int NearOrder = -70;
     private const int CrystalOrder = -65;
-
-    // One gradient texture per theme for the whole run: the desktop backend keeps every texture it uploads.
-    private static readonly ConcurrentDictionary<string, Sprite> s_skies = new(StringComparer.Ordinal);
 
     /// <summary>Where the scenery is laid out: world edges it must cover and the ground line it stands on.</summary>
     private readonly record struct Frame(Vector2 Reference, float Left, float Right, float Bottom, float Top, float CeilingY, float GroundY, float CameraSize)
@@ -135,7 +131,7 @@ public static partial class LevelBackdrop
     private static ShapeBatchRenderer ShapeLayer(Transform parent, string name, int order, float factor, Frame frame, Transform? follow) =>
         Shapes(Layer(parent, name, factor, frame, follow), order);
 
-    /// <summary>Flat colour above and below, a gradient between the ground line and the level's top; fixed in the world.</summary>
+    /// <summary>Flat colour above and below, shaded between the ground line and the level's top; fixed in the world.</summary>
     private static void Sky(Transform parent, BackdropTheme theme, Frame frame)
     {
         var go = new GameObject("Sky");
@@ -148,18 +144,6 @@ public static partial class LevelBackdrop
         var high = frame.CeilingY;
         fills.Add(ShapeKind.Rect, frame.Local(midX, (frame.Bottom + low) * 0.5f), new Vector2(width, low - frame.Bottom + 0.05f), theme.SkyBottom);
         fills.Add(ShapeKind.Rect, frame.Local(midX, (high + frame.Top) * 0.5f), new Vector2(width, frame.Top - high + 0.05f), theme.SkyTop);
-
-        var gradient = new GameObject("Sky Gradient");
-        gradient.transform.SetParent(go.transform, false);
-        var sprite = s_skies.GetOrAdd(theme.Name, static (_, t) => ProceduralArt.SpriteOf(ProceduralArt.Gradient(t.SkyBottom, t.SkyTop, 128, t.Name + " sky"), 1f), theme);
-        gradient.transform.position = new Vector3(midX, (low + high) * 0.5f, Depth);
-        gradient.transform.localScale = new Vector3(width / sprite.size.X, (high - low) / sprite.size.Y, 1f);
-        gradient.AddComponent<SpriteRenderer>(r =>
-        {
-            r.sprite = sprite;
-            r.sortingLayerName = SortingLayer;
-            r.sortingOrder = SkyOrder + 1;
-            r.isStaticLayer = true;
-        });
+        fills.AddGradient(frame.Local(midX, (low + high) * 0.5f), new Vector2(width, high - low), theme.SkyBottom, theme.SkyTop);
     }
 }

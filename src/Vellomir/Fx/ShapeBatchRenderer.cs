@@ -32,6 +32,16 @@ public sealed class ShapeBatchRenderer : Renderer
         Grow(centre + half);
     }
 
+    /// <summary>A rectangle around its centre shaded evenly from <paramref name="bottom"/> along its lower edge to <paramref name="top"/> along its upper.</summary>
+    public void AddGradient(Vector2 centre, Vector2 size, Color bottom, Color top)
+    {
+        var half = size * 0.5f;
+        _shapes.Add(new BatchShape(ShapeKind.Rect, centre - half, centre + half, 0f, null, bottom, top));
+        _version++;
+        Grow(centre - half);
+        Grow(centre + half);
+    }
+
     /// <summary>A filled outline in local units, drawn as a fan from its first point (convex, or star-shaped around it).</summary>
     public void AddPolygon(Vector2[] points, Color color)
     {
@@ -91,8 +101,11 @@ public sealed class ShapeBatchRenderer : Renderer
         }
     }
 
-    private static void EmitShape(DrawList list, in Matrix3x2 m, in BatchShape s) =>
-        ShapeGeometry.Emit(list, m, s.Kind, s.Min, s.Max, s.CornerRadius, s.Points, s.Color);
+    private static void EmitShape(DrawList list, in Matrix3x2 m, in BatchShape s)
+    {
+        if (s.Top is { } top) list.Gradient(m, s.Min, s.Max, s.Color, top);
+        else ShapeGeometry.Emit(list, m, s.Kind, s.Min, s.Max, s.CornerRadius, s.Points, s.Color);
+    }
 
     private void Grow(Vector2 p)
     {
