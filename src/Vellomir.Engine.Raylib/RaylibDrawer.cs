@@ -6,25 +6,17 @@ using RlColor = Raylib_cs.Color;
 namespace Vellomir.Engine.Raylib;
 
 /// <summary>
-/// Paints a <see cref="DrawList"/> into the current render target. Every shape becomes a
-/// triangle fan transformed on the CPU by its command's matrix, so any rotation, scale or flip
-/// draws right; textured quads and glyphs go through rlgl with explicit texture coordinates.
+/// Paints a <see cref="DrawList"/> into the current render target. Shapes are transformed on the
+/// CPU by their command's matrix, so any rotation, scale or flip draws right: straight ones as
+/// triangles, round parts (circles, capsule ends, rounded corners) as quads whose pixels the shape
+/// program keeps inside the curve. Textured quads and glyphs go through rlgl with explicit
+/// texture coordinates.
 /// </summary>
 public sealed class RaylibDrawer : IDisposable
 {
-    /// <summary>Pixels of arc per segment when rounding circles and corners.</summary>
-    private const float PixelsPerSegment = 3f;
-    private const int MinSegments = 8;
-    private const int MaxSegments = 72;
-
     private readonly RaylibTextureCache _textures = new();
     private readonly RaylibFont _font;
     private Vector2[] _pts = new Vector2[256];
-    // Unit arcs by segment count, built the first time a count is drawn: a frame's shapes then
-    // only scale, turn and move them, and no sine or cosine is taken per frame.
-    private readonly Vector2[]?[] _circles = new Vector2[]?[MaxSegments + 1];
-    private readonly Vector2[]?[] _quarters = new Vector2[]?[MaxSegments + 1];
-    private readonly Vector2[]?[] _halves = new Vector2[]?[MaxSegments + 1];
     // Per command of the range being drawn: the first view row a later opaque band hides.
     private int[] _cuts = new int[256];
 
@@ -37,35 +29,48 @@ public sealed class RaylibDrawer : IDisposable
     public CoverTarget? Cover { get; set; }
 
     /// <summary>
-    /// Untextured shapes' fragment program: their colour as it is. The default program multiplies it
-    /// by a one-pixel white texture, the same colour after a texture fetch per pixel, which under
-    /// software GL is much of a shape's fill. (Where GLSL 3.30 is missing, raylib hands back its
-    /// default program and shapes draw as before.)
+    /// Untextured shapes' fragment program: their colour as it is, where the pixel lies inside the
+    /// unit circle of the texture coordinates. Straight shapes pass (0, 0) and keep every pixel; a
+    /// round part's quad carries its curve's unit coordinates, so the curve costs two triangles
+    /// instead of a fan of slivers, each of which software GL steps across its whole length. The
+    /// default program would multiply by a one-pixel white texture: a texture fetch per pixel.
     /// </summary>
-    private const string PlainFragment = """
+    private const string ShapeFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         out vec4 finalColor;
-        void main() { finalColor = fragColor; }
+        void main()
+        {
+            if (dot(fragTexCoord, fragTexCoord) > 1.0) discard;
+            finalColor = fragColor;
+        }
         """;
-    private Shader _plain;
-    private bool _plainOn;
+    private Shader _shape;
+    private bool _shapeOn;
 
-    /// <summary>Switches between the plain program (untextured shapes) and the default one (textures, glyphs).</summary>
-    private void UsePlain(bool on)
+    /// <summary>Switches between the shape program (untextured shapes) and the default one (textures, glyphs).</summary>
+    private void UseShapeProgram(bool on)
     {
-        if (on == _plainOn) return;
+        if (on == _shapeOn) return;
         if (on)
         {
-            if (_plain.Id == 0) _plain = RL.LoadShaderFromMemory(null, PlainFragment);
-            RL.BeginShaderMode(_plain);
+            if (_shape.Id == 0) LoadShapeProgram();
+            RL.BeginShaderMode(_shape);
         }
         else
         {
             RL.EndShaderMode();
         }
-        _plainOn = on;
+        _shapeOn = on;
+    }
+
+    private void LoadShapeProgram()
+    {
+        _shape = RL.LoadShaderFromMemory(null, ShapeFragment);
+        // raylib hands back its default program when this one does not build: round shapes would show as squares.
+        if (_shape.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The shape program did not build: the window needs OpenGL 3.3 (GLSL 3.30).");
     }
 
     /// <summary>True while blending is off for opaque untextured shapes.</summary>
@@ -117,13 +122,13 @@ public sealed class RaylibDrawer : IDisposable
                     Fan(c, BuildRect(c.A, c.B));
                     break;
                 case DrawKind.RoundedRect:
-                    Fan(c, BuildRoundedRect(c.A, c.B, c.Radius, Scale(c.Transform)));
+                    DrawRoundedRect(c);
                     break;
                 case DrawKind.Circle:
-                    Fan(c, BuildCircle(c.A, c.Radius, Scale(c.Transform)));
+                    DrawCircle(c);
                     break;
                 case DrawKind.Capsule:
-                    Fan(c, BuildCapsule(c.A, c.B, c.Radius, Scale(c.Transform)));
+                    DrawCapsule(c);
                     break;
                 case DrawKind.Polygon:
                     DrawPolygon(c, list.Points.Slice(c.Start, c.Count));
@@ -139,7 +144,7 @@ public sealed class RaylibDrawer : IDisposable
                     break;
             }
         }
-        UsePlain(false);
+        UseShapeProgram(false);
         UseBlend(true);
         Rlgl.DrawRenderBatchActive();
         if (activeCut != target.Height) ScissorAbove(target, target.Height);
@@ -190,11 +195,6 @@ public sealed class RaylibDrawer : IDisposable
         Rlgl.Scissor(target.OriginX, target.FramebufferHeight - (target.OriginY + cut), target.Width, cut);
     }
 
-    private static float Scale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-
-    private static int Segments(float radiusPixels, float arcFraction) =>
-        Math.Clamp((int)(radiusPixels * MathF.Tau * arcFraction / PixelsPerSegment), MinSegments / 4 + 1, MaxSegments);
-
     private void Ensure(int n)
     {
         if (_pts.Length < n) _pts = new Vector2[Math.Max(n, _pts.Length * 2)];
@@ -209,76 +209,6 @@ public sealed class RaylibDrawer : IDisposable
         _pts[3] = new Vector2(a.X, b.Y);
         return 4;
     }
-
-    /// <summary>Points at angles <paramref name="sweep"/>·i/<paramref name="divisions"/> on the unit circle, i from 0 to <paramref name="count"/> - 1.</summary>
-    private static Vector2[] Arc(Vector2[]?[] cache, int divisions, int count, float sweep)
-    {
-        var arc = cache[divisions];
-        if (arc is not null) return arc;
-        arc = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var t = sweep * i / divisions;
-            arc[i] = new Vector2(MathF.Cos(t), MathF.Sin(t));
-        }
-        cache[divisions] = arc;
-        return arc;
-    }
-
-    private int BuildCircle(Vector2 centre, float radius, float scale)
-    {
-        var n = Math.Max(MinSegments, Segments(radius * scale, 1f));
-        Ensure(n);
-        var unit = Arc(_circles, n, n, MathF.Tau);
-        for (var i = 0; i < n; i++) _pts[i] = centre + unit[i] * radius;
-        return n;
-    }
-
-    private int BuildRoundedRect(Vector2 a, Vector2 b, float radius, float scale)
-    {
-        if (radius <= 0f) return BuildRect(a, b);
-        var per = Segments(radius * scale, 0.25f);
-        Ensure(per * 4 + 4);
-        var n = 0;
-        Span<Vector2> corners = [new(b.X - radius, a.Y + radius), new(b.X - radius, b.Y - radius), new(a.X + radius, b.Y - radius), new(a.X + radius, a.Y + radius)];
-        var unit = Arc(_quarters, per, per + 1, MathF.PI * 0.5f);
-        for (var k = 0; k < 4; k++)
-        {
-            // Corner k starts a quarter turn later than the one before, from straight down.
-            for (var i = 0; i <= per; i++)
-            {
-                var u = unit[i];
-                var turned = k switch
-                {
-                    0 => new Vector2(u.Y, -u.X),
-                    1 => u,
-                    2 => new Vector2(-u.Y, u.X),
-                    _ => -u,
-                };
-                _pts[n++] = corners[k] + turned * radius;
-            }
-        }
-        return n;
-    }
-
-    private int BuildCapsule(Vector2 a, Vector2 b, float radius, float scale)
-    {
-        var d = b - a;
-        var len = d.Length();
-        // The axis direction, turned a quarter back: where the cap around b starts.
-        var start = len > 1e-6f ? new Vector2(d.Y / len, -d.X / len) : new Vector2(0f, -1f);
-        var per = Math.Max(4, Segments(radius * scale, 0.5f));
-        Ensure(per * 2 + 2);
-        var unit = Arc(_halves, per, per + 1, MathF.PI);
-        var n = 0;
-        for (var i = 0; i <= per; i++) _pts[n++] = b + Turn(unit[i], start) * radius;
-        // The cap around a starts half a turn on.
-        for (var i = 0; i <= per; i++) _pts[n++] = a - Turn(unit[i], start) * radius;
-        return n;
-    }
-
-    /// <summary>The unit vector <paramref name="v"/> turned by the angle whose cosine and sine <paramref name="by"/> holds.</summary>
-    private static Vector2 Turn(Vector2 v, Vector2 by) => new(v.X * by.X - v.Y * by.Y, v.X * by.Y + v.Y * by.X);
 
     private static RlColor ColourOf(in DrawCommand c, Engine.Color colour)
     {
@@ -296,11 +226,13 @@ public sealed class RaylibDrawer : IDisposable
         if (count < 3) return;
         var colour = ColourOf(c, c.Color);
         if (colour.A == 0) return;
-        UsePlain(true);
+        UseShapeProgram(true);
         UseBlend(colour.A != 255);
         Rlgl.CheckRenderBatchLimit(count * 3);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        // Inside the unit circle: the shape program keeps every pixel.
+        Rlgl.TexCoord2f(0f, 0f);
         var p0 = Vector2.Transform(_pts[0], c.Transform);
         var prev = Vector2.Transform(_pts[1], c.Transform);
         for (var i = 2; i < count; i++)
@@ -314,13 +246,118 @@ public sealed class RaylibDrawer : IDisposable
         Rlgl.End();
     }
 
+    private void DrawCircle(in DrawCommand c)
+    {
+        if (!BeginRound(c, 6)) return;
+        var r = new Vector2(c.Radius);
+        Patch(c.Transform, c.A - r, c.A + r, new Vector2(-1f, -1f), new Vector2(1f, 1f));
+        Rlgl.End();
+    }
+
+    /// <summary>
+    /// A 3×3 grid of quads: the middle and the sides straight, each corner a quarter of the unit
+    /// circle around its inner corner. Neighbours share whole edges, so no pixel is painted twice
+    /// and translucent buttons show no seams.
+    /// </summary>
+    private void DrawRoundedRect(in DrawCommand c)
+    {
+        var size = c.B - c.A;
+        var radius = MathF.Min(c.Radius, 0.5f * MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Y)));
+        if (radius <= 0f)
+        {
+            Fan(c, BuildRect(c.A, c.B));
+            return;
+        }
+        if (!BeginRound(c, 9 * 6)) return;
+        Span<float> xs = [c.A.X, c.A.X + radius, c.B.X - radius, c.B.X];
+        Span<float> ys = [c.A.Y, c.A.Y + radius, c.B.Y - radius, c.B.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                // The corner cells run from the curve's centre (0) out to the rim (±1); the rest stay at 0.
+                var u0 = col == 0 ? -1f : 0f;
+                var u1 = col == 2 ? 1f : 0f;
+                var v0 = row == 0 ? -1f : 0f;
+                var v1 = row == 2 ? 1f : 0f;
+                if (col == 1) u0 = u1 = 0f;
+                if (row == 1) v0 = v1 = 0f;
+                Patch(c.Transform, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]), new Vector2(u0, v0), new Vector2(u1, v1));
+            }
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>A straight body from A to B and a half disc on each end, the three sharing the body's end edges.</summary>
+    private void DrawCapsule(in DrawCommand c)
+    {
+        var axis = c.B - c.A;
+        var length = axis.Length();
+        if (length <= 1e-6f)
+        {
+            DrawCircle(c);
+            return;
+        }
+        if (!BeginRound(c, 3 * 6)) return;
+        var along = axis / length * c.Radius;
+        var across = new Vector2(-along.Y, along.X);
+        var m = c.Transform;
+        var a0 = Vector2.Transform(c.A - across, m);
+        var a1 = Vector2.Transform(c.A + across, m);
+        var b0 = Vector2.Transform(c.B - across, m);
+        var b1 = Vector2.Transform(c.B + across, m);
+        var zero = Vector2.Zero;
+        Quad4(a0, b0, b1, a1, zero, zero, zero, zero);
+        // Each cap's curve coordinates: 0 on the body's end, 1 at the tip; ±1 across.
+        Quad4(b0, Vector2.Transform(c.B + along - across, m), Vector2.Transform(c.B + along + across, m), b1,
+            new Vector2(0f, -1f), new Vector2(1f, -1f), new Vector2(1f, 1f), new Vector2(0f, 1f));
+        Quad4(a1, Vector2.Transform(c.A - along + across, m), Vector2.Transform(c.A - along - across, m), a0,
+            new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, -1f), new Vector2(0f, -1f));
+        Rlgl.End();
+    }
+
+    /// <summary>Starts triangles for a round shape in its colour; false when it is invisible.</summary>
+    private bool BeginRound(in DrawCommand c, int vertices)
+    {
+        var colour = ColourOf(c, c.Color);
+        if (colour.A == 0 || c.Radius <= 0f) return false;
+        UseShapeProgram(true);
+        UseBlend(colour.A != 255);
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        return true;
+    }
+
+    /// <summary>The local box min..max as two triangles, its corners carrying curve coordinates uvMin..uvMax.</summary>
+    private static void Patch(in Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax) =>
+        Quad4(Vector2.Transform(min, m), Vector2.Transform(new Vector2(max.X, min.Y), m), Vector2.Transform(max, m), Vector2.Transform(new Vector2(min.X, max.Y), m),
+            uvMin, new Vector2(uvMax.X, uvMin.Y), uvMax, new Vector2(uvMin.X, uvMax.Y));
+
+    /// <summary>Corners p0..p3 in order round the quad, split along p0–p2.</summary>
+    private static void Quad4(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3)
+    {
+        Corner(p0, t0);
+        Corner(p1, t1);
+        Corner(p2, t2);
+        Corner(p0, t0);
+        Corner(p2, t2);
+        Corner(p3, t3);
+    }
+
+    private static void Corner(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     /// <summary>Two triangles whose corners carry the bottom and top colours; the rasteriser shades between.</summary>
     private void DrawGradient(in DrawCommand c)
     {
         var low = ColourOf(c, c.Color);
         var high = ColourOf(c, c.TopColor);
         if (low.A == 0 && high.A == 0) return;
-        UsePlain(true);
+        UseShapeProgram(true);
         UseBlend(low.A != 255 || high.A != 255);
         var p0 = Vector2.Transform(c.A, c.Transform);
         var p1 = Vector2.Transform(new Vector2(c.B.X, c.A.Y), c.Transform);
@@ -328,6 +365,7 @@ public sealed class RaylibDrawer : IDisposable
         var p3 = Vector2.Transform(new Vector2(c.A.X, c.B.Y), c.Transform);
         Rlgl.CheckRenderBatchLimit(6);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.TexCoord2f(0f, 0f);
         Corner(low, p0);
         Corner(low, p1);
         Corner(high, p2);
@@ -353,7 +391,7 @@ public sealed class RaylibDrawer : IDisposable
             return;
         }
         var colour = ColourOf(c, c.Color);
-        UsePlain(false);
+        UseShapeProgram(false);
         UseBlend(true);
         var tex = _textures.Get(c.Texture, c.Greyscale);
         var span = c.B - c.A;
@@ -395,7 +433,7 @@ public sealed class RaylibDrawer : IDisposable
         var p1 = Vector2.Transform(new Vector2(b.X, a.Y), m);
         var p2 = Vector2.Transform(b, m);
         var p3 = Vector2.Transform(new Vector2(a.X, b.Y), m);
-        UsePlain(false);
+        UseShapeProgram(false);
         UseBlend(true);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
@@ -432,8 +470,8 @@ public sealed class RaylibDrawer : IDisposable
 
     public void Dispose()
     {
-        if (_plain.Id != 0) RL.UnloadShader(_plain);
-        _plain = default;
+        if (_shape.Id != 0) RL.UnloadShader(_shape);
+        _shape = default;
         _textures.Dispose();
     }
 }
