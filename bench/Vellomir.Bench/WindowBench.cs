@@ -7,8 +7,10 @@ namespace Vellomir.Bench;
 /// <summary>
 /// The process's CPU time over 60 frames paced at 60 per second: the game's window on a busy
 /// level, then a bare raylib window in the same process; their ratio. Level 3 holds all its
-/// scenery in one picture; Level 1's drifting clouds split it in two (sky, then hills and terrain).
-/// Level 1 is also measured played by its replay, the camera following the figures.
+/// scenery in one picture; Level 1's drifting clouds split it in two (sky, then hills and terrain),
+/// under the first lesson's dimmed screen. Levels 1, 24, 25 and 30 are also measured played by
+/// their replays, the camera following the figures, so nothing can be held. VELLOMIR_WINDOW_CASE
+/// ("Level 25 played") runs one case alone.
 /// </summary>
 internal sealed class WindowBench : IBenchCase
 {

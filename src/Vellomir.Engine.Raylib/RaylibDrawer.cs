@@ -182,6 +182,51 @@ public sealed class RaylibDrawer : IDisposable
         return (int)Math.Clamp(MathF.Ceiling(min.Y), 0f, target.Height);
     }
 
+    /// <summary>Leading shapes looked at by <see cref="PaintsWholeView"/>: a sky is a few bands.</summary>
+    private const int MaxLeadingBands = 8;
+
+    /// <summary>
+    /// True when the list starts with opaque, unturned rectangles or shadings, each spanning the
+    /// view's width, whose rows together reach from its top to its bottom (a sky): they paint every
+    /// pixel of the view, so it needs no clear first.
+    /// </summary>
+    public static bool PaintsWholeView(DrawList list, int width, int height)
+    {
+        Span<float> tops = stackalloc float[MaxLeadingBands];
+        Span<float> bottoms = stackalloc float[MaxLeadingBands];
+        var commands = list.Commands;
+        var n = 0;
+        while (n < commands.Length && n < MaxLeadingBands)
+        {
+            ref readonly var c = ref commands[n];
+            if (c.Kind is not (DrawKind.Rect or DrawKind.Gradient) || c.Transform.M12 != 0f || c.Transform.M21 != 0f) break;
+            if (ColourOf(c, c.Color).A != 255 || (c.Kind == DrawKind.Gradient && ColourOf(c, c.TopColor).A != 255)) break;
+            var p = Vector2.Transform(c.A, c.Transform);
+            var q = Vector2.Transform(c.B, c.Transform);
+            var min = Vector2.Min(p, q);
+            var max = Vector2.Max(p, q);
+            if (min.X > 0f || max.X < width) break;
+            tops[n] = min.Y;
+            bottoms[n] = max.Y;
+            n++;
+        }
+        // Grow the covered rows down from the top while some band starts within them.
+        var reach = 0f;
+        for (var grew = true; grew && reach < height;)
+        {
+            grew = false;
+            for (var i = 0; i < n; i++)
+            {
+                if (tops[i] <= reach && bottoms[i] > reach)
+                {
+                    reach = bottoms[i];
+                    grew = true;
+                }
+            }
+        }
+        return reach >= height;
+    }
+
     /// <summary>Scissors to the view's rows above <paramref name="cut"/>; at its height, back to the whole view (or no scissor).</summary>
     private static void ScissorAbove(in CoverTarget target, int cut)
     {

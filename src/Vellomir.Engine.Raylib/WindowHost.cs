@@ -274,16 +274,17 @@ public sealed class WindowHost : IDisposable
         var drawer = _drawer!;
         // Scenery that changed (or whose view did) is painted once into its own picture first.
         _static.Paint(_list, drawer);
-        var covered = StaticLayerCache.CoversView(_list);
+        var held = StaticLayerCache.CoversView(_list);
         if (_direct)
         {
+            var covered = held || RaylibDrawer.PaintsWholeView(_list, (int)_box.Width, (int)_box.Height);
             var shaken = Shake();
             var shaking = shaken != Vector2.Zero;
             RL.BeginDrawing();
-            // The base scenery covers the whole view and the bars the rest of the window, so a
-            // still view needs no clear (a full-window pass under software GL); without the base
-            // the view starts from its clear colour, which a shaking view carries along with it
-            // (the strip it uncovers is black).
+            // The base scenery's picture (or a sky of opaque bands) covers the whole view and the
+            // bars the rest of the window, so the view needs no clear (a full-window pass under
+            // software GL); otherwise it starts from its clear colour, which a shaking view carries
+            // along with it (the strip it uncovers is black).
             if (shaking) RL.ClearBackground(new RlColor(0, 0, 0, 255));
             else if (!covered) RL.ClearBackground(RaylibFont.ToRl(_list.ClearColor));
             Rlgl.PushMatrix();
@@ -303,8 +304,8 @@ public sealed class WindowHost : IDisposable
             return;
         }
         RL.BeginTextureMode(_target);
-        if (!covered) RL.ClearBackground(RaylibFont.ToRl(_list.ClearColor));
         var (tw, th) = (_target.Texture.Width, _target.Texture.Height);
+        if (!held && !RaylibDrawer.PaintsWholeView(_list, tw, th)) RL.ClearBackground(RaylibFont.ToRl(_list.ClearColor));
         drawer.Cover = new CoverTarget(tw, th, 0, 0, th, Clipped: false);
         _static.DrawFrame(_list, drawer);
         drawer.Cover = null;
