@@ -54,19 +54,6 @@ public static class ProceduralArt
         return t;
     }
 
-    /// <summary>A vertical gradient from bottom to top.</summary>
-    public static Texture2D Gradient(Color bottom, Color top, int height = 64, string name = "gradient")
-    {
-        var t = new Texture2D(4, height, name);
-        for (var y = 0; y < height; y++)
-        {
-            var c = Color.Lerp(bottom, top, y / (float)(height - 1));
-            for (var x = 0; x < 4; x++) t.SetPixel(x, y, c);
-        }
-        t.Apply();
-        return t;
-    }
-
     /// <summary>A square frame (a border of the given width around a clear middle) as a nine-slice sprite.</summary>
     public static Sprite Frame(Color colour, int size = 48, int border = 12, string name = "frame")
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vellomir.Fx;
 using Vellomir.Scenes.Showcase;
 
 namespace Vellomir.Scenes;
@@ -38,9 +39,9 @@ public static class ShowcaseScene
 
     private static void BuildWorld()
     {
-        var sky = Shape("Sky", new Vector2(0f, 0f), new Vector2(9.2f, 16.2f), ShapeKind.Rect, Color.white, order: -10);
-        sky.sprite = ProceduralArt.SpriteOf(ProceduralArt.Gradient(new Color(0.12f, 0.15f, 0.26f), new Color(0.2f, 0.28f, 0.45f)));
-        sky.transform.localScale = new Vector3(9.2f / sky.sprite.size.X, 16.2f / sky.sprite.size.Y, 1f);
+        var sky = new GameObject("Sky");
+        sky.AddComponent<ShapeBatchRenderer>(r => r.sortingOrder = -10)
+            .AddGradient(Vector2.Zero, new Vector2(9.2f, 16.2f), new Color(0.12f, 0.15f, 0.26f), new Color(0.2f, 0.28f, 0.45f));
 
         // Row of vector shapes.
         Shape("Rect", new Vector2(-3.4f, 2.4f), new Vector2(1.2f, 1.2f), ShapeKind.Rect, Blue);
