@@ -68,9 +68,8 @@ public static partial class LevelBackdrop
         if (theme.Sun.a > 0f) Sun(ShapeLayer(root.transform, "Sun", SunOrder, SunFactor, frame, follow), theme, frame);
         if (theme.Cloud.a > 0f)
         {
+            // Still between the drift's whole-pixel steps: held with the rest of the scenery.
             var clouds = ShapeLayer(root.transform, "Clouds", CloudOrder, CloudFactor, frame, follow);
-            // Drifting clouds change every frame; caching them would only repaint the picture each time.
-            clouds.isStaticLayer = false;
             var drift = clouds.GetComponent<ParallaxLayer>()!;
             drift.DriftSpeed = CloudDrift;
             drift.DriftPeriod = CloudPeriod;

@@ -6,6 +6,9 @@ namespace Vellomir.Fx;
 /// Moves a scenery layer by a share of the camera's movement, so far layers seem to pass more
 /// slowly than the play plane; optionally drifts it sideways (clouds). Pure decoration: the
 /// layer must carry no colliders.
+/// The drift shows in whole pixels of the camera it follows: under a still camera the layer then
+/// stands still between steps, so the window can hold its picture instead of repainting it each
+/// frame for a move of a fraction of a pixel.
 /// </summary>
 public sealed class ParallaxLayer : Behaviour
 {
@@ -28,8 +31,13 @@ public sealed class ParallaxLayer : Behaviour
     public float DriftPeriod = 24f;
 
     private float _drift;
+    private Camera? _camera;
 
-    protected override void Start() => Place();
+    protected override void Start()
+    {
+        _camera = Follow?.GetComponent<Camera>();
+        Place();
+    }
 
     // NOTE: the camera's controller moves it in its own LateUpdate. The level builds the camera
     // first, so its LateUpdate runs before this one and the layer follows the same frame.
@@ -44,12 +52,20 @@ public sealed class ParallaxLayer : Behaviour
         Place();
     }
 
+    /// <summary>The drift rounded to the followed camera's pixels (as it is without a camera).</summary>
+    private float ShownDrift()
+    {
+        if (_drift == 0f || _camera is null) return _drift;
+        var perPixel = 1f / _camera.PixelsPerUnit;
+        return MathF.Round(_drift / perPixel) * perPixel;
+    }
+
     private void Place()
     {
         if (Follow is null) return;
         var camera = Follow.position;
         var z = transform.position.Z;
-        var x = Anchor.X + (camera.X - Reference.X) * Factor.X + _drift;
+        var x = Anchor.X + (camera.X - Reference.X) * Factor.X + ShownDrift();
         var y = Anchor.Y + (camera.Y - Reference.Y) * Factor.Y;
         var place = new Vector3(x, y, z);
         // A layer left where it is keeps its transform unchanged, so its cached picture stays valid.

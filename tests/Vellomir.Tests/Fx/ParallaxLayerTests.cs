@@ -51,4 +51,34 @@ public sealed class ParallaxLayerTests
         // Ten seconds at one unit a second is three whole periods and one unit more.
         Assert.Equal(1f, layer.transform.position.X, 1);
     }
+
+    [Fact]
+    public void Under_a_still_camera_the_drift_moves_the_layer_in_whole_pixels_and_it_stands_still_between()
+    {
+        using var host = GameTestHost.Create();
+        var eye = new GameObject("Camera");
+        var camera = eye.AddComponent<Camera>(c => c.orthographicSize = 5f);
+        var layer = new GameObject("Clouds");
+        layer.AddComponent<ParallaxLayer>(p =>
+        {
+            p.Follow = eye.transform;
+            p.DriftSpeed = 0.18f;
+            p.DriftPeriod = 30f;
+        });
+        var pixel = 1f / camera.PixelsPerUnit;
+        var moves = 0;
+        var last = float.NaN;
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            var x = layer.transform.position.X;
+            Assert.Equal(0f, MathF.Abs(x / pixel - MathF.Round(x / pixel)), 3);
+            if (x != last) moves++;
+            last = x;
+        }
+        // Two seconds at 0.18 units a second: about 35 pixels, each one a single step.
+        var pixels = (int)MathF.Round(last / pixel);
+        Assert.InRange(pixels, 33, 36);
+        Assert.InRange(moves, pixels, pixels + 1);
+    }
 }

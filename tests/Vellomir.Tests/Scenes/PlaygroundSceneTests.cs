@@ -323,5 +323,5 @@ public sealed class PlaygroundSceneTests
     // The end state of the scripted run. It changes whenever the scene's layout or the movement
     // rules change on purpose: run this test, copy the value it reports as actual here, and say
     // why in the commit.
-    private const ulong PinnedHash = 3707377700925855956UL;
+    private const ulong PinnedHash = 12771424253873958825UL;
 }
