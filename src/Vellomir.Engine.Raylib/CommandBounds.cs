@@ -64,7 +64,7 @@ public static class CommandBounds
                 a = Vector2.Min(c.A, c.B) - new Vector2(c.Radius);
                 b = Vector2.Max(c.A, c.B) + new Vector2(c.Radius);
                 break;
-            case DrawKind.Polygon:
+            case DrawKind.Polygon or DrawKind.Strip:
                 a = new Vector2(float.MaxValue);
                 b = new Vector2(float.MinValue);
                 foreach (var p in list.Points.Slice(c.Start, c.Count))

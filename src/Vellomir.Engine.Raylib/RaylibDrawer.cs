@@ -142,6 +142,9 @@ public sealed class RaylibDrawer : IDisposable
                 case DrawKind.Gradient:
                     DrawGradient(c);
                     break;
+                case DrawKind.Strip:
+                    DrawStrip(c, list.Points.Slice(c.Start, c.Count));
+                    break;
             }
         }
         UseShapeProgram(false);
@@ -424,6 +427,30 @@ public sealed class RaylibDrawer : IDisposable
     {
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawStrip(in DrawCommand c, ReadOnlySpan<Vector2> points)
+    {
+        var colour = ColourOf(c, c.Color);
+        if (colour.A == 0 || points.Length < 3) return;
+        UseShapeProgram(true);
+        UseBlend(colour.A != 255);
+        Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        var a = Vector2.Transform(points[0], c.Transform);
+        var b = Vector2.Transform(points[1], c.Transform);
+        for (var i = 2; i < points.Length; i++)
+        {
+            var p = Vector2.Transform(points[i], c.Transform);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+            a = b;
+            b = p;
+        }
+        Rlgl.End();
     }
 
     private void DrawPolygon(in DrawCommand c, ReadOnlySpan<Vector2> points)

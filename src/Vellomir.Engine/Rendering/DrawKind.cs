@@ -19,4 +19,6 @@ public enum DrawKind : byte
     Text,
     /// <summary>Rectangle A..B shaded evenly from <c>Color</c> along A's edge to <c>TopColor</c> along B's (local y).</summary>
     Gradient,
+    /// <summary>Points [Start, Start+Count) of the point buffer as a triangle strip: each point with the two before it.</summary>
+    Strip,
 }

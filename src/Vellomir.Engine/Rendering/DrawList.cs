@@ -108,6 +108,16 @@ public sealed class DrawList
         AppendPoints(points);
     }
 
+    /// <summary>An untextured triangle strip: each point makes a triangle with the two before it.</summary>
+    public void Strip(in Matrix3x2 local, ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        ref var c = ref Add(DrawKind.Strip, local, color, default, default, 0f);
+        c.Start = PointCount;
+        c.Count = points.Length;
+        AppendPoints(points);
+    }
+
     /// <summary>A textured polygon; each point samples the texture where it lies in rect..uv.</summary>
     public void TexturedPolygon(in Matrix3x2 local, ReadOnlySpan<Vector2> points, Vector2 rectMin, Vector2 rectMax, Texture2D texture, Vector2 uvMin, Vector2 uvMax, Color color)
     {

@@ -4,7 +4,7 @@ namespace Vellomir.Fx;
 
 public static partial class LevelBackdrop
 {
-    /// <summary>Width of one hill polygon, world units: narrow enough that its fan from the bottom centre never folds.</summary>
+    /// <summary>Width of one hill band, world units: the batch leaves out the bands outside the view.</summary>
     private const float ChunkWidth = 8f;
 
     /// <summary>Distance between ridge samples, world units (rolling hills, rock ridges).</summary>
@@ -14,25 +14,34 @@ public static partial class LevelBackdrop
     /// <summary>Distance between tree places on the near hills, world units.</summary>
     private const float TreeSpacing = 3.4f;
 
-    /// <summary>A ridge across the whole backdrop, down to its bottom, in chunks of <see cref="ChunkWidth"/>.</summary>
+    /// <summary>
+    /// A ridge across the whole backdrop, down to its bottom: bands in chunks of <see cref="ChunkWidth"/>
+    /// down to the ridge's lowest point, and under it one block across the backdrop. Drawn as a plain
+    /// opaque rectangle, the block lets the window leave out the rows of everything behind it.
+    /// </summary>
     private static void Ridge(ShapeBatchRenderer layer, Color color, Frame frame, float baseY, float amplitude, float phase, bool rocky, int salt)
     {
         var step = rocky ? RockyStep : RollingStep;
         var samples = (int)(ChunkWidth / step);
+        var lines = new List<Vector2[]>();
+        var lowest = float.MaxValue;
+        var right = frame.Left;
         for (var x0 = frame.Left; x0 < frame.Right; x0 += ChunkWidth)
         {
-            var points = new Vector2[samples + 4];
-            var bottom = frame.Bottom;
-            points[0] = frame.Local(x0 + ChunkWidth * 0.5f, bottom);
-            points[1] = frame.Local(x0 + ChunkWidth, bottom);
+            var line = new Vector2[samples + 1];
             for (var i = 0; i <= samples; i++)
             {
-                var x = x0 + ChunkWidth - i * step;
-                points[2 + i] = frame.Local(x, RidgeHeight(x, baseY, amplitude, phase, rocky, salt));
+                var x = x0 + i * step;
+                line[i] = frame.Local(x, RidgeHeight(x, baseY, amplitude, phase, rocky, salt));
+                lowest = MathF.Min(lowest, line[i].Y);
             }
-            points[^1] = frame.Local(x0, bottom);
-            layer.AddPolygon(points, color);
+            lines.Add(line);
+            right = x0 + ChunkWidth;
         }
+        foreach (var line in lines) layer.AddBand(line, lowest, color);
+        var min = frame.Local(frame.Left, frame.Bottom);
+        var max = new Vector2(frame.Local(right, 0f).X, lowest);
+        layer.Add(ShapeKind.Rect, (min + max) * 0.5f, max - min, color);
     }
 
     private static float RidgeHeight(float x, float baseY, float amplitude, float phase, bool rocky, int salt)

@@ -42,6 +42,26 @@ public sealed class ShapeBatchRenderer : Renderer
         Grow(centre + half);
     }
 
+    /// <summary>The band under a line (points left to right) down to <paramref name="bottom"/>, in local units: a strip of upright slices.</summary>
+    public void AddBand(ReadOnlySpan<Vector2> line, float bottom, Color color)
+    {
+        if (line.Length < 2) throw new ArgumentException("A band needs at least two points along its line.", nameof(line));
+        var strip = new Vector2[line.Length * 2];
+        var lo = new Vector2(float.MaxValue, bottom);
+        var hi = new Vector2(float.MinValue, bottom);
+        for (var i = 0; i < line.Length; i++)
+        {
+            strip[2 * i] = new Vector2(line[i].X, bottom);
+            strip[2 * i + 1] = line[i];
+            lo = Vector2.Min(lo, line[i]);
+            hi = Vector2.Max(hi, line[i]);
+        }
+        _shapes.Add(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, strip, color, Strip: true));
+        _version++;
+        Grow(lo);
+        Grow(hi);
+    }
+
     /// <summary>A filled outline in local units, drawn as a fan from its first point (convex, or star-shaped around it).</summary>
     public void AddPolygon(Vector2[] points, Color color)
     {
@@ -104,6 +124,7 @@ public sealed class ShapeBatchRenderer : Renderer
     private static void EmitShape(DrawList list, in Matrix3x2 m, in BatchShape s)
     {
         if (s.Top is { } top) list.Gradient(m, s.Min, s.Max, s.Color, top);
+        else if (s.Strip) list.Strip(m, s.Points, s.Color);
         else ShapeGeometry.Emit(list, m, s.Kind, s.Min, s.Max, s.CornerRadius, s.Points, s.Color);
     }
 

@@ -42,6 +42,15 @@ public static class ShowcaseScene
         var sky = new GameObject("Sky");
         sky.AddComponent<ShapeBatchRenderer>(r => r.sortingOrder = -10)
             .AddGradient(Vector2.Zero, new Vector2(9.2f, 16.2f), new Color(0.12f, 0.15f, 0.26f), new Color(0.2f, 0.28f, 0.45f));
+        // Low hills behind the figures: a band under a wavy line.
+        var ridge = new Vector2[24];
+        for (var i = 0; i < ridge.Length; i++)
+        {
+            var x = -4.6f + 9.2f * i / (ridge.Length - 1);
+            ridge[i] = new Vector2(x, -2.9f + 0.35f * MathF.Sin(x * 1.3f));
+        }
+        new GameObject("Hills").AddComponent<ShapeBatchRenderer>(r => r.sortingOrder = -9)
+            .AddBand(ridge, -3.7f, new Color(0.16f, 0.22f, 0.36f));
 
         // Row of vector shapes.
         Shape("Rect", new Vector2(-3.4f, 2.4f), new Vector2(1.2f, 1.2f), ShapeKind.Rect, Blue);
