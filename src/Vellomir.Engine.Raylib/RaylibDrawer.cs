@@ -174,15 +174,26 @@ public sealed class RaylibDrawer : IDisposable
     /// </summary>
     private static int CoveredFrom(in DrawCommand c, in CoverTarget target)
     {
-        if (c.Kind != DrawKind.Rect || c.Transform.M12 != 0f || c.Transform.M21 != 0f) return target.Height;
-        if (ColourOf(c, c.Color).A != 255) return target.Height;
-        var p = Vector2.Transform(c.A, c.Transform);
-        var q = Vector2.Transform(c.B, c.Transform);
-        var min = Vector2.Min(p, q);
-        var max = Vector2.Max(p, q);
+        if (!OpaqueBox(c, out var min, out var max)) return target.Height;
         if (!(min.X <= 0f && max.X >= target.Width && max.Y >= target.Height)) return target.Height;
         // Rows whose pixel centres lie below the top edge are the rectangle's.
         return (int)Math.Clamp(MathF.Ceiling(min.Y), 0f, target.Height);
+    }
+
+    /// <summary>
+    /// True when the command is an opaque, unturned rectangle or shading: it paints every pixel of
+    /// its box in the target (<paramref name="min"/>..<paramref name="max"/>) whatever lies beneath.
+    /// </summary>
+    private static bool OpaqueBox(in DrawCommand c, out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (c.Kind is not (DrawKind.Rect or DrawKind.Gradient) || c.Transform.M12 != 0f || c.Transform.M21 != 0f) return false;
+        if (ColourOf(c, c.Color).A != 255 || (c.Kind == DrawKind.Gradient && ColourOf(c, c.TopColor).A != 255)) return false;
+        var p = Vector2.Transform(c.A, c.Transform);
+        var q = Vector2.Transform(c.B, c.Transform);
+        min = Vector2.Min(p, q);
+        max = Vector2.Max(p, q);
+        return true;
     }
 
     /// <summary>Leading shapes looked at by <see cref="PaintsWholeView"/>: a sky is a few bands.</summary>
@@ -201,14 +212,7 @@ public sealed class RaylibDrawer : IDisposable
         var n = 0;
         while (n < commands.Length && n < MaxLeadingBands)
         {
-            ref readonly var c = ref commands[n];
-            if (c.Kind is not (DrawKind.Rect or DrawKind.Gradient) || c.Transform.M12 != 0f || c.Transform.M21 != 0f) break;
-            if (ColourOf(c, c.Color).A != 255 || (c.Kind == DrawKind.Gradient && ColourOf(c, c.TopColor).A != 255)) break;
-            var p = Vector2.Transform(c.A, c.Transform);
-            var q = Vector2.Transform(c.B, c.Transform);
-            var min = Vector2.Min(p, q);
-            var max = Vector2.Max(p, q);
-            if (min.X > 0f || max.X < width) break;
+            if (!OpaqueBox(commands[n], out var min, out var max) || min.X > 0f || max.X < width) break;
             tops[n] = min.Y;
             bottoms[n] = max.Y;
             n++;
@@ -271,16 +275,7 @@ public sealed class RaylibDrawer : IDisposable
     /// <summary>A convex outline from the point buffer as a fan around its first point.</summary>
     private void Fan(in DrawCommand c, int count)
     {
-        if (count < 3) return;
-        var colour = ColourOf(c, c.Color);
-        if (colour.A == 0) return;
-        UseShapeProgram(true);
-        UseBlend(colour.A != 255);
-        Rlgl.CheckRenderBatchLimit(count * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        // Inside the unit circle: the shape program keeps every pixel.
-        Rlgl.TexCoord2f(0f, 0f);
+        if (count < 3 || !BeginShape(c, (count - 2) * 3)) return;
         var p0 = Vector2.Transform(_pts[0], c.Transform);
         var prev = Vector2.Transform(_pts[1], c.Transform);
         for (var i = 2; i < count; i++)
@@ -365,15 +360,22 @@ public sealed class RaylibDrawer : IDisposable
     }
 
     /// <summary>Starts triangles for a round shape in its colour; false when it is invisible.</summary>
-    private bool BeginRound(in DrawCommand c, int vertices)
+    private bool BeginRound(in DrawCommand c, int vertices) => c.Radius > 0f && BeginShape(c, vertices);
+
+    /// <summary>
+    /// Starts triangles in the command's colour through the shape program, with texture
+    /// coordinates (0, 0) (every pixel kept) until a round part sets its own; false when invisible.
+    /// </summary>
+    private bool BeginShape(in DrawCommand c, int vertices)
     {
         var colour = ColourOf(c, c.Color);
-        if (colour.A == 0 || c.Radius <= 0f) return false;
+        if (colour.A == 0) return false;
         UseShapeProgram(true);
         UseBlend(colour.A != 255);
         Rlgl.CheckRenderBatchLimit(vertices);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(0f, 0f);
         return true;
     }
 
@@ -431,14 +433,7 @@ public sealed class RaylibDrawer : IDisposable
 
     private void DrawStrip(in DrawCommand c, ReadOnlySpan<Vector2> points)
     {
-        var colour = ColourOf(c, c.Color);
-        if (colour.A == 0 || points.Length < 3) return;
-        UseShapeProgram(true);
-        UseBlend(colour.A != 255);
-        Rlgl.CheckRenderBatchLimit((points.Length - 2) * 3);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.TexCoord2f(0f, 0f);
+        if (points.Length < 3 || !BeginShape(c, (points.Length - 2) * 3)) return;
         var a = Vector2.Transform(points[0], c.Transform);
         var b = Vector2.Transform(points[1], c.Transform);
         for (var i = 2; i < points.Length; i++)

@@ -99,20 +99,18 @@ public sealed class DrawList
         Add(DrawKind.Capsule, local, color, a, b, radius);
 
     /// <summary>A filled polygon, drawn as a fan from its first point: convex, or star-shaped around point 0.</summary>
-    public void Polygon(in Matrix3x2 local, ReadOnlySpan<Vector2> points, Color color)
-    {
-        if (points.Length < 3) return;
-        ref var c = ref Add(DrawKind.Polygon, local, color, default, default, 0f);
-        c.Start = PointCount;
-        c.Count = points.Length;
-        AppendPoints(points);
-    }
+    public void Polygon(in Matrix3x2 local, ReadOnlySpan<Vector2> points, Color color) =>
+        AddPoints(DrawKind.Polygon, local, points, color);
 
     /// <summary>An untextured triangle strip: each point makes a triangle with the two before it.</summary>
-    public void Strip(in Matrix3x2 local, ReadOnlySpan<Vector2> points, Color color)
+    public void Strip(in Matrix3x2 local, ReadOnlySpan<Vector2> points, Color color) =>
+        AddPoints(DrawKind.Strip, local, points, color);
+
+    /// <summary>A command drawn from its points; fewer than three make nothing.</summary>
+    private void AddPoints(DrawKind kind, in Matrix3x2 local, ReadOnlySpan<Vector2> points, Color color)
     {
         if (points.Length < 3) return;
-        ref var c = ref Add(DrawKind.Strip, local, color, default, default, 0f);
+        ref var c = ref Add(kind, local, color, default, default, 0f);
         c.Start = PointCount;
         c.Count = points.Length;
         AppendPoints(points);

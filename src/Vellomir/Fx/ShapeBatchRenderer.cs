@@ -26,20 +26,14 @@ public sealed class ShapeBatchRenderer : Renderer
     {
         if (kind == ShapeKind.Polygon) throw new ArgumentException("Polygons take their outline; use AddPolygon.", nameof(kind));
         var half = size * 0.5f;
-        _shapes.Add(new BatchShape(kind, centre - half, centre + half, cornerRadius, null, color));
-        _version++;
-        Grow(centre - half);
-        Grow(centre + half);
+        Append(new BatchShape(kind, centre - half, centre + half, cornerRadius, null, color));
     }
 
     /// <summary>A rectangle around its centre shaded evenly from <paramref name="bottom"/> along its lower edge to <paramref name="top"/> along its upper.</summary>
     public void AddGradient(Vector2 centre, Vector2 size, Color bottom, Color top)
     {
         var half = size * 0.5f;
-        _shapes.Add(new BatchShape(ShapeKind.Rect, centre - half, centre + half, 0f, null, bottom, top));
-        _version++;
-        Grow(centre - half);
-        Grow(centre + half);
+        Append(new BatchShape(ShapeKind.Rect, centre - half, centre + half, 0f, null, bottom, top));
     }
 
     /// <summary>The band under a line (points left to right) down to <paramref name="bottom"/>, in local units: a strip of upright slices.</summary>
@@ -56,10 +50,7 @@ public sealed class ShapeBatchRenderer : Renderer
             lo = Vector2.Min(lo, line[i]);
             hi = Vector2.Max(hi, line[i]);
         }
-        _shapes.Add(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, strip, color, Strip: true));
-        _version++;
-        Grow(lo);
-        Grow(hi);
+        Append(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, strip, color, Strip: true));
     }
 
     /// <summary>A filled outline in local units, drawn as a fan from its first point (convex, or star-shaped around it).</summary>
@@ -75,10 +66,7 @@ public sealed class ShapeBatchRenderer : Renderer
             hi = Vector2.Max(hi, p);
         }
         // A polygon keeps its box too, for culling; the shape itself is drawn from the points.
-        _shapes.Add(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, points, color));
-        _version++;
-        Grow(lo);
-        Grow(hi);
+        Append(new BatchShape(ShapeKind.Polygon, lo, hi, 0f, points, color));
     }
 
     public override Bounds bounds
@@ -126,6 +114,15 @@ public sealed class ShapeBatchRenderer : Renderer
         if (s.Top is { } top) list.Gradient(m, s.Min, s.Max, s.Color, top);
         else if (s.Strip) list.Strip(m, s.Points, s.Color);
         else ShapeGeometry.Emit(list, m, s.Kind, s.Min, s.Max, s.CornerRadius, s.Points, s.Color);
+    }
+
+    /// <summary>Adds a shape and widens the batch's box to hold it.</summary>
+    private void Append(in BatchShape shape)
+    {
+        _shapes.Add(shape);
+        _version++;
+        Grow(shape.Min);
+        Grow(shape.Max);
     }
 
     private void Grow(Vector2 p)
