@@ -9,6 +9,7 @@ namespace Vellomir.Engine.Raylib;
 /// process when DISPLAY names an X server that is gone (a stale ssh or terminal session) or that
 /// turns us away (another user's session, no cookie), so on Linux the server is asked first: for
 /// X11 the opening handshake, with the cookie the user's authority file holds for that display.
+/// The connection that got in can be kept open (see <see cref="Connect"/>).
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -17,74 +18,89 @@ internal static partial class DisplayProbe
 
     public static bool Answers(Func<string, string?> environment)
     {
+        using var connection = Connect(environment);
+        return connection is not null;
+    }
+
+    /// <summary>
+    /// The open connection of a display that lets us in, or null. Held until the window has its
+    /// own, it keeps an X server that has no other client (a bare virtual screen) from resetting
+    /// in between, which the window's connection would otherwise wait out.
+    /// </summary>
+    public static Socket? Connect(Func<string, string?> environment)
+    {
         var wayland = environment("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(wayland) && WaylandAnswers(wayland, environment("XDG_RUNTIME_DIR"))) return true;
+        if (!string.IsNullOrEmpty(wayland) && WaylandConnect(wayland, environment("XDG_RUNTIME_DIR")) is { } compositor) return compositor;
         var display = environment("DISPLAY");
-        return !string.IsNullOrEmpty(display) && X11Answers(display, AuthorityFile(environment));
+        return string.IsNullOrEmpty(display) ? null : X11Connect(display, AuthorityFile(environment));
     }
 
     // DISPLAY is [host]:number[.screen]; no host (or "unix") means the local socket.
-    private static bool X11Answers(string display, string? authorityFile)
+    private static Socket? X11Connect(string display, string? authorityFile)
     {
         var colon = display.LastIndexOf(':');
-        if (colon < 0) return false;
+        if (colon < 0) return null;
         var host = display[..colon];
         var rest = display[(colon + 1)..];
         var dot = rest.IndexOf('.');
         var number = dot < 0 ? rest : rest[..dot];
-        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return false;
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return null;
         var local = host.Length == 0 || host == "unix";
         var cookie = Cookie(authorityFile, number, local);
         if (local)
         {
             var path = "/tmp/.X11-unix/X" + n.ToString(CultureInfo.InvariantCulture);
             // Servers in containers often listen only on the abstract name of the same path.
-            return Accepts(new UnixDomainSocketEndPoint(path), cookie) || Accepts(new UnixDomainSocketEndPoint("\0" + path), cookie);
+            return Accepted(new UnixDomainSocketEndPoint(path), cookie) ?? Accepted(new UnixDomainSocketEndPoint("\0" + path), cookie);
         }
-        return AcceptsTcp(host, X11BasePort + n, cookie);
+        return AcceptedTcp(host, X11BasePort + n, cookie);
     }
 
-    private static bool WaylandAnswers(string name, string? runtimeDir)
+    private static Socket? WaylandConnect(string name, string? runtimeDir)
     {
         var path = Path.IsPathRooted(name) ? name : runtimeDir is null ? null : Path.Combine(runtimeDir, name);
-        if (path is null) return false;
+        if (path is null) return null;
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            return socket;
         }
         catch (Exception e) when (e is SocketException or ArgumentException or IOException)
         {
-            return false;
+            socket.Dispose();
+            return null;
         }
     }
 
-    private static bool Accepts(EndPoint endPoint, byte[]? cookie)
+    private static Socket? Accepted(EndPoint endPoint, byte[]? cookie)
     {
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             socket.Connect(endPoint);
-            return Handshake(socket, cookie);
+            if (Handshake(socket, cookie)) return socket;
         }
         catch (Exception e) when (e is SocketException or ArgumentException or IOException)
         {
-            return false;
+            // No server there, or one that hung up: not a display.
         }
+        socket.Dispose();
+        return null;
     }
 
-    private static bool AcceptsTcp(string host, int port, byte[]? cookie)
+    private static Socket? AcceptedTcp(string host, int port, byte[]? cookie)
     {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            using var client = new TcpClient();
-            if (!client.ConnectAsync(host, port).Wait(s_timeout) || !client.Connected) return false;
-            return Handshake(client.Client, cookie);
+            if (socket.ConnectAsync(host, port).Wait(s_timeout) && socket.Connected && Handshake(socket, cookie)) return socket;
         }
         catch (Exception e) when (e is SocketException or AggregateException or ArgumentException or IOException)
         {
-            return false;
+            // No server there, or one that hung up: not a display.
         }
+        socket.Dispose();
+        return null;
     }
 }

@@ -79,6 +79,29 @@ public sealed class WindowHost : IDisposable
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() || DisplayProbe.Answers(Environment.GetEnvironmentVariable);
 
+    /// <summary>The connection of <see cref="HoldDisplay"/>, until the window opens.</summary>
+    private static System.Net.Sockets.Socket? s_heldDisplay;
+
+    /// <summary>
+    /// As <see cref="DisplayAvailable"/>, but the connection that asked stays open until the window
+    /// is open (or <see cref="ReleaseDisplay"/>): an X server with no other client resets when its
+    /// last one leaves, and the window's own connection would wait for that (~30 ms on a virtual screen).
+    /// </summary>
+    public static bool HoldDisplay()
+    {
+        ReleaseDisplay();
+        if (!OperatingSystem.IsLinux()) return true;
+        s_heldDisplay = DisplayProbe.Connect(Environment.GetEnvironmentVariable);
+        return s_heldDisplay is not null;
+    }
+
+    /// <summary>Lets go of the connection <see cref="HoldDisplay"/> kept; nothing when there is none.</summary>
+    public static void ReleaseDisplay()
+    {
+        s_heldDisplay?.Dispose();
+        s_heldDisplay = null;
+    }
+
     /// <summary>
     /// Opens the window itself: what <see cref="Open"/> does first, callable before the game's
     /// runtime exists so a start can set the game up meanwhile. Open then takes the window as it is.
@@ -89,6 +112,7 @@ public sealed class WindowHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(360, 640, options.Title);
+        ReleaseDisplay();
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         RL.SetExitKey(KeyboardKey.Null);
         FitToMonitor(options.MonitorHeightShare);
@@ -107,6 +131,7 @@ public sealed class WindowHost : IDisposable
     {
         s_font?.Dispose();
         s_font = null;
+        ReleaseDisplay();
         if (RL.IsWindowReady()) RL.CloseWindow();
     }
 

@@ -9,8 +9,11 @@ public static class DesktopLauncher
     /// <summary>Game frames run before a screenshot when no --frames is given.</summary>
     public const int ScreenshotDefaultFrames = 60;
 
-    /// <summary>True when there is a display to open the window on.</summary>
-    public static bool DisplayAvailable => WindowHost.DisplayAvailable;
+    /// <summary>True when there is a display to open the window on; the connection that asked is held until the window opens.</summary>
+    public static bool HoldDisplay() => WindowHost.HoldDisplay();
+
+    /// <summary>Lets go of the display's connection when the start ends before the window opens.</summary>
+    public static void ReleaseDisplay() => WindowHost.ReleaseDisplay();
 
     /// <summary>Tells the player in the window when a scene fails to build; the engine has already gone back.</summary>
     public static void ReportBuildFailures(Runtime runtime) =>

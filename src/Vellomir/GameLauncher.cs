@@ -16,6 +16,19 @@ public static class GameLauncher
     /// <summary>Runs with the launcher's own lines (results, refusals) going to the given writers.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
+        try
+        {
+            return Start(options, output, error);
+        }
+        finally
+        {
+            // A start that ended before its window opened leaves no display connection behind.
+            DesktopLauncher.ReleaseDisplay();
+        }
+    }
+
+    private static int Start(LaunchOptions options, TextWriter output, TextWriter error)
+    {
         // Folders of replays that were killed before they could remove them.
         ReplayScratch.RemoveStale(Path.GetTempPath());
         var scenes = GameScenes.Create(options.LevelFolder, options.Dev);
@@ -41,7 +54,7 @@ public static class GameLauncher
             }
         }
         var windowed = !options.Headless;
-        if (windowed && !DesktopLauncher.DisplayAvailable)
+        if (windowed && !DesktopLauncher.HoldDisplay())
         {
             error.WriteLine(NoDisplayMessage);
             return BadInputExitCode;

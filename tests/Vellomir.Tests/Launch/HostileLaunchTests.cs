@@ -231,7 +231,7 @@ public sealed class HostileLaunchTests : IDisposable
     {
         var withCookie = display == "refusing the cookie";
         if (display?.StartsWith("refusing", StringComparison.Ordinal) == true && !OperatingSystem.IsLinux()) return;
-        using var refusing = display?.StartsWith("refusing", StringComparison.Ordinal) == true ? RefusingDisplay.Start() : null;
+        using var refusing = display?.StartsWith("refusing", StringComparison.Ordinal) == true ? FakeDisplay.Start(letsIn: false) : null;
         byte[] cookie = [0x5e, 0x11, 0xa0, 0x07, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12];
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { typeof(GameLauncher).Assembly.Location, "--frames", "3", "--data-dir", DataDir }) start.ArgumentList.Add(arg);
@@ -310,66 +310,5 @@ public sealed class HostileLaunchTests : IDisposable
         var (given, _) = await Start("--data-dir", DataDir);
         Assert.Equal(0, given);
         Assert.True(File.Exists(Path.Combine(DataDir, SqliteKeyValueStore.FileName)));
-    }
-
-    /// <summary>An X server that answers every opening with a refusal, on the abstract socket of a display number nobody uses.</summary>
-    private sealed class RefusingDisplay : IDisposable
-    {
-        private readonly System.Net.Sockets.Socket _listener;
-
-        private RefusingDisplay(System.Net.Sockets.Socket listener, int number)
-        {
-            _listener = listener;
-            Number = number;
-            Name = ":" + number.ToString(CultureInfo.InvariantCulture);
-            _ = Task.Run(Serve);
-        }
-
-        public int Number { get; }
-
-        public string Name { get; }
-
-        /// <summary>The opening bytes each connection sent.</summary>
-        public System.Collections.Concurrent.ConcurrentQueue<byte[]> Openings { get; } = new();
-
-        public static RefusingDisplay Start()
-        {
-            for (var number = 4300 + Environment.ProcessId % 500; ; number++)
-            {
-                var listener = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
-                try
-                {
-                    listener.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint("\0/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture)));
-                    listener.Listen();
-                    return new RefusingDisplay(listener, number);
-                }
-                catch (System.Net.Sockets.SocketException)
-                {
-                    listener.Dispose();
-                }
-            }
-        }
-
-        private async Task Serve()
-        {
-            try
-            {
-                while (true)
-                {
-                    using var client = await _listener.AcceptAsync();
-                    var request = new byte[256];
-                    var n = await client.ReceiveAsync(request);
-                    Openings.Enqueue(request[..n]);
-                    // Status 0: failed, as a server without our cookie answers.
-                    await client.SendAsync(new byte[] { 0, 0, 11, 0, 0, 0, 0, 0 });
-                }
-            }
-            catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
-            {
-                // The test is over.
-            }
-        }
-
-        public void Dispose() => _listener.Dispose();
     }
 }
