@@ -16,21 +16,27 @@ public static class GameLauncher
     /// <summary>Runs with the launcher's own lines (results, refusals) going to the given writers.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
+        var windowed = !options.Headless;
+        // Asking the display and sweeping the folders of replays that were killed before they could
+        // remove them run beside the scene list: none of the three needs another.
+        var display = windowed ? Task.Run(DesktopLauncher.HoldDisplay) : null;
+        var sweep = Task.Run(() => ReplayScratch.RemoveStale(Path.GetTempPath()));
         try
         {
-            return Start(options, output, error);
+            return Start(options, windowed, display, output, error);
         }
         finally
         {
-            // A start that ended before its window opened leaves no display connection behind.
+            // Both are done before the launcher returns, also when it refuses the start, and a
+            // start that ended before its window opened leaves no display connection behind.
+            sweep.GetAwaiter().GetResult();
+            display?.GetAwaiter().GetResult();
             DesktopLauncher.ReleaseDisplay();
         }
     }
 
-    private static int Start(LaunchOptions options, TextWriter output, TextWriter error)
+    private static int Start(LaunchOptions options, bool windowed, Task<bool>? display, TextWriter output, TextWriter error)
     {
-        // Folders of replays that were killed before they could remove them.
-        ReplayScratch.RemoveStale(Path.GetTempPath());
         var scenes = GameScenes.Create(options.LevelFolder, options.Dev);
         if (LaunchChecks.Problem(options, scenes) is { } problem)
         {
@@ -53,8 +59,7 @@ public static class GameLauncher
                 return BadInputExitCode;
             }
         }
-        var windowed = !options.Headless;
-        if (windowed && !DesktopLauncher.HoldDisplay())
+        if (display is not null && !display.GetAwaiter().GetResult())
         {
             error.WriteLine(NoDisplayMessage);
             return BadInputExitCode;
