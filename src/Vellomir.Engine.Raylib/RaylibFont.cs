@@ -35,23 +35,40 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     public Font Font { get; }
     public string Description { get; }
 
-    public static RaylibFont Load()
+    /// <summary>Bakes and uploads the font on this thread, which must have the window.</summary>
+    public static RaylibFont Load() => FromBaked(Bake());
+
+    /// <summary>
+    /// The first preferred family that bakes: its glyphs rasterised and packed into an atlas picture.
+    /// Needs no window, so a start runs it while the window opens; null when no family bakes.
+    /// </summary>
+    public static BakedFont? Bake()
     {
         foreach (var family in PreferredFamilies)
         {
             var path = FontLocator.Find(family);
             if (path is null) continue;
-            var codepoints = GameCodepoints.Build();
-            var font = RL.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.BaseSize == BakeSize)
-            {
-                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, true, path);
-            }
+            if (BakedFont.TryBake(path, BakeSize, GameCodepoints.Build()) is { } baked) return baked;
             Debug.LogWarning($"Font {path} could not be loaded; trying the next one.");
         }
-        Debug.LogWarning("No TTF font found through fontconfig; texts use the built-in font.");
-        return new RaylibFont(RL.GetFontDefault(), false, "built-in");
+        return null;
+    }
+
+    /// <summary>The font of a bake, its atlas made a texture (on the window's thread); the built-in font without one.</summary>
+    public static RaylibFont FromBaked(BakedFont? baked)
+    {
+        if (baked is null)
+        {
+            Debug.LogWarning("No TTF font found through fontconfig; texts use the built-in font.");
+            return new RaylibFont(RL.GetFontDefault(), false, "built-in");
+        }
+        if (baked.Upload() is not { } font)
+        {
+            Debug.LogWarning($"Font {baked.Path} could not be made a texture; texts use the built-in font.");
+            return new RaylibFont(RL.GetFontDefault(), false, "built-in");
+        }
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new RaylibFont(font, true, baked.Path);
     }
 
     public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallbackIndex;

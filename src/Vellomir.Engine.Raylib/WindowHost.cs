@@ -109,11 +109,17 @@ public sealed class WindowHost : IDisposable
     public static void OpenWindow(WindowOptions options)
     {
         if (RL.IsWindowReady()) return;
+        // The font's glyphs are rasterised meanwhile; only their texture waits for the window.
+        var bake = s_font is null ? Task.Run(RaylibFont.Bake) : null;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(360, 640, options.Title);
         ReleaseDisplay();
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (!RL.IsWindowReady())
+        {
+            bake?.ContinueWith(static t => t.Result?.Dispose(), TaskScheduler.Default);
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
         RL.SetExitKey(KeyboardKey.Null);
         FitToMonitor(options.MonitorHeightShare);
         RL.SetWindowMinSize(180, 320);
@@ -122,8 +128,8 @@ public sealed class WindowHost : IDisposable
             var hz = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
             RL.SetTargetFPS(hz > 0 ? hz : 60);
         }
-        // Baked now, while a start may still be setting the game up; the host's Open takes it.
-        s_font ??= RaylibFont.Load();
+        // Made now, while a start may still be setting the game up; the host's Open takes it.
+        if (bake is not null) s_font = RaylibFont.FromBaked(bake.GetAwaiter().GetResult());
     }
 
     /// <summary>Closes a window that <see cref="OpenWindow"/> opened and no host took.</summary>
