@@ -93,9 +93,7 @@ public static class GameLauncher
     private static int RunIn(LaunchOptions options, SceneBuildList scenes, ReplayFile? replay, string dataDir, bool windowed, TextWriter output)
     {
         // In the window, the game is set up on a thread of its own while this one opens the
-        // window: the two take about as long, and neither needs the other until the first frame.
-        // A third compiles the drawing code meanwhile, which the first frame would otherwise wait for.
-        if (windowed) DrawWarmUp.Start();
+        // window: neither needs the other until the first frame.
         var pending = windowed ? GameSetup.Begin(options, scenes, replay, dataDir, windowed) : null;
         if (windowed) DesktopLauncher.OpenWindow(options);
         using var setup = pending?.Finish() ?? GameSetup.Run(options, scenes, replay, dataDir, windowed);
