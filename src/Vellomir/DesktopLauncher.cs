@@ -9,8 +9,20 @@ public static class DesktopLauncher
     /// <summary>Game frames run before a screenshot when no --frames is given.</summary>
     public const int ScreenshotDefaultFrames = 60;
 
-    /// <summary>True when there is a display to open the window on; the connection that asked is held until the window opens.</summary>
-    public static bool HoldDisplay() => WindowHost.HoldDisplay();
+    private static Task<bool>? s_displayCheck;
+
+    /// <summary>Starts asking the display (see <see cref="WindowHost.HoldDisplay"/>) on a thread of its own.</summary>
+    public static void BeginDisplayCheck() =>
+        s_displayCheck ??= Task.Factory.StartNew(WindowHost.HoldDisplay, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The check begun by <see cref="BeginDisplayCheck"/>, or one begun now; true when there is a display to open the window on.</summary>
+    public static Task<bool> TakeDisplayCheck()
+    {
+        BeginDisplayCheck();
+        var check = s_displayCheck!;
+        s_displayCheck = null;
+        return check;
+    }
 
     /// <summary>Lets go of the display's connection when the start ends before the window opens.</summary>
     public static void ReleaseDisplay() => WindowHost.ReleaseDisplay();

@@ -17,9 +17,9 @@ public static class GameLauncher
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         var windowed = !options.Headless;
-        // Asking the display and sweeping the folders of replays that were killed before they could
-        // remove them run beside the scene list: none of the three needs another.
-        var display = windowed ? Task.Run(DesktopLauncher.HoldDisplay) : null;
+        // Asking the display (begun already by a plain start) and sweeping the folders of replays that
+        // were killed before they could remove them run beside the scene list: none needs another.
+        var display = windowed ? DesktopLauncher.TakeDisplayCheck() : null;
         var sweep = Task.Run(() => ReplayScratch.RemoveStale(Path.GetTempPath()));
         try
         {
