@@ -38,27 +38,11 @@ internal sealed class StartupBench : IBenchCase
             // One of each first: the save is made and the files are in the page cache.
             Run(game, watchMemory: false);
             Run(bare, watchMemory: false);
-            var gameTimes = new double[Pairs];
-            var bareTimes = new double[Pairs];
-            var ratios = new double[Pairs];
-            for (var i = 0; i < Pairs; i++)
-            {
-                gameTimes[i] = Run(game, watchMemory: false).Millis;
-                bareTimes[i] = Run(bare, watchMemory: false).Millis;
-                ratios[i] = gameTimes[i] / bareTimes[i];
-            }
-            var gamePeaks = new double[MemoryPairs];
-            var barePeaks = new double[MemoryPairs];
-            var peakRatios = new double[MemoryPairs];
-            for (var i = 0; i < MemoryPairs; i++)
-            {
-                gamePeaks[i] = Run(game, watchMemory: true).PeakMib;
-                barePeaks[i] = Run(bare, watchMemory: true).PeakMib;
-                peakRatios[i] = gamePeaks[i] / barePeaks[i];
-            }
+            // Pair by pair, so a machine that drifts in speed slows both sides alike.
+            var (gameTimes, bareTimes, ratios) = InTurn(game, bare, Pairs, watchMemory: false, run => run.Millis);
+            var (gamePeaks, barePeaks, peakRatios) = InTurn(game, bare, MemoryPairs, watchMemory: true, run => run.PeakMib);
             report.Figure("game_ms_median", BenchReport.Median(gameTimes));
             report.Figure("bare_window_ms_median", BenchReport.Median(bareTimes));
-            // Pair by pair, so a machine that drifts in speed slows both sides alike.
             report.Figure("ratio", BenchReport.Median(ratios));
             report.Figure("game_peak_mib_median", BenchReport.Median(gamePeaks));
             report.Figure("bare_window_peak_mib_median", BenchReport.Median(barePeaks));
@@ -68,6 +52,20 @@ internal sealed class StartupBench : IBenchCase
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    /// <summary>The game and the bare window in turn, <paramref name="pairs"/> times: one figure of each run, and their ratios.</summary>
+    private static (double[] Game, double[] Bare, double[] Ratios) InTurn(string[] game, string[] bare, int pairs, bool watchMemory,
+        Func<(double Millis, double PeakMib), double> figure)
+    {
+        var (g, b, r) = (new double[pairs], new double[pairs], new double[pairs]);
+        for (var i = 0; i < pairs; i++)
+        {
+            g[i] = figure(Run(game, watchMemory));
+            b[i] = figure(Run(bare, watchMemory));
+            r[i] = g[i] / b[i];
+        }
+        return (g, b, r);
     }
 
     /// <summary>Wall milliseconds from start to exit, and the peak resident MiB seen while it ran.</summary>
