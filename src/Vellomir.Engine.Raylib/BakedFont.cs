@@ -54,14 +54,10 @@ public sealed unsafe class BakedFont : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        if (atlas.Data == null || recs == null)
-        {
-            RL.UnloadFontData(glyphs, codepoints.Length);
-            if (recs != null) RL.MemFree(recs);
-            RL.UnloadImage(atlas);
-            return null;
-        }
-        return new BakedFont(path, glyphs, recs, atlas, codepoints.Length, size);
+        var baked = new BakedFont(path, glyphs, recs, atlas, codepoints.Length, size);
+        if (atlas.Data != null && recs != null) return baked;
+        baked.Dispose();
+        return null;
     }
 
     /// <summary>

@@ -57,18 +57,15 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// <summary>The font of a bake, its atlas made a texture (on the window's thread); the built-in font without one.</summary>
     public static RaylibFont FromBaked(BakedFont? baked)
     {
-        if (baked is null)
+        if (baked?.Upload() is { } font)
         {
-            Debug.LogWarning("No TTF font found through fontconfig; texts use the built-in font.");
-            return new RaylibFont(RL.GetFontDefault(), false, "built-in");
+            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new RaylibFont(font, true, baked.Path);
         }
-        if (baked.Upload() is not { } font)
-        {
-            Debug.LogWarning($"Font {baked.Path} could not be made a texture; texts use the built-in font.");
-            return new RaylibFont(RL.GetFontDefault(), false, "built-in");
-        }
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new RaylibFont(font, true, baked.Path);
+        Debug.LogWarning(baked is null
+            ? "No TTF font found through fontconfig; texts use the built-in font."
+            : $"Font {baked.Path} could not be made a texture; texts use the built-in font.");
+        return new RaylibFont(RL.GetFontDefault(), false, "built-in");
     }
 
     public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallbackIndex;

@@ -16,14 +16,13 @@ public static class GameLauncher
     /// <summary>Runs with the launcher's own lines (results, refusals) going to the given writers.</summary>
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        var windowed = !options.Headless;
         // Asking the display (begun already by a plain start) and sweeping the folders of replays that
         // were killed before they could remove them run beside the scene list: none needs another.
-        var display = windowed ? DesktopLauncher.TakeDisplayCheck() : null;
+        var display = options.Headless ? null : DesktopLauncher.TakeDisplayCheck();
         var sweep = Task.Run(() => ReplayScratch.RemoveStale(Path.GetTempPath()));
         try
         {
-            return Start(options, windowed, display, output, error);
+            return Start(options, display, output, error);
         }
         finally
         {
@@ -35,7 +34,8 @@ public static class GameLauncher
         }
     }
 
-    private static int Start(LaunchOptions options, bool windowed, Task<bool>? display, TextWriter output, TextWriter error)
+    /// <summary>The start itself; <paramref name="display"/> is the display's answer for a start in the window, null headless.</summary>
+    private static int Start(LaunchOptions options, Task<bool>? display, TextWriter output, TextWriter error)
     {
         var scenes = GameScenes.Create(options.LevelFolder, options.Dev);
         if (LaunchChecks.Problem(options, scenes) is { } problem)
@@ -87,7 +87,7 @@ public static class GameLauncher
             error.WriteLine($"error: the data folder {dataDir} cannot be made: {e.Message}");
             return BadInputExitCode;
         }
-        return RunIn(options, scenes, replay, dataDir, windowed, output);
+        return RunIn(options, scenes, replay, dataDir, windowed: display is not null, output);
     }
 
     private static int RunIn(LaunchOptions options, SceneBuildList scenes, ReplayFile? replay, string dataDir, bool windowed, TextWriter output)
